@@ -1,0 +1,6 @@
+namespace Dimlight;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

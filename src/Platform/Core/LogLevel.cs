@@ -1,0 +1,8 @@
+namespace Dimlight.Platform;
+
+public enum LogLevel
+{
+    Log,
+    Warning,
+    Error,
+}

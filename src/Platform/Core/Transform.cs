@@ -1,0 +1,123 @@
+using Microsoft.Xna.Framework;
+
+namespace Dimlight.Platform;
+
+/// <summary>
+/// Position, rotation (degrees about the view axis), scale and depth (z) of an object relative to
+/// its parent. World values are derived on demand from the parent chain. UI's RectTransform
+/// derives from this.
+/// </summary>
+public class Transform
+{
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public Transform? Parent => GameObject.Parent?.Transform;
+    public int ChildCount => GameObject.ChildList.Count;
+    public Transform GetChild(int index) => GameObject.ChildList[index].Transform;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; OnChanged(); }
+    }
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; OnChanged(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; OnChanged(); }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+    }
+
+    public float Rotation
+    {
+        get => (Parent?.Rotation ?? 0f) + _localRotation;
+        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = Parent?.LossyScale ?? Vector3.One;
+            return new Vector3(s.X * _localScale.X, s.Y * _localScale.Y, s.Z * _localScale.Z);
+        }
+    }
+
+    /// <summary>World direction of the local x axis.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            float r = MathHelper.ToRadians(Rotation);
+            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+        }
+    }
+
+    /// <summary>World direction of the local y axis.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            float r = MathHelper.ToRadians(Rotation);
+            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+        }
+    }
+
+    public int SiblingIndex => GameObject.SiblingIndex;
+    public void SetSiblingIndex(int index) => GameObject.SetSiblingIndex(index);
+    public void SetAsFirstSibling() => GameObject.SetSiblingIndex(0);
+    public void SetAsLastSibling() => GameObject.SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Local point to world point (depth adds up the chain).</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = new Vector2(local.X * _localScale.X, local.Y * _localScale.Y);
+        var rotated = Rotate(scaled, _localRotation);
+        var inParent = new Vector3(_localPosition.X + rotated.X, _localPosition.Y + rotated.Y,
+            _localPosition.Z + local.Z);
+        return Parent is { } p ? p.TransformPoint(inParent) : inParent;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent is { } p ? p.InverseTransformPoint(world) : world;
+        var offset = new Vector2(inParent.X - _localPosition.X, inParent.Y - _localPosition.Y);
+        var unrotated = Rotate(offset, -_localRotation);
+        return new Vector3(
+            _localScale.X == 0 ? 0 : unrotated.X / _localScale.X,
+            _localScale.Y == 0 ? 0 : unrotated.Y / _localScale.Y,
+            inParent.Z - _localPosition.Z);
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        float r = MathHelper.ToRadians(degrees);
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    /// <summary>Called after any local value changed; layout-aware transforms override it.</summary>
+    protected virtual void OnChanged() { }
+
+    /// <summary>Called when the parent changed.</summary>
+    protected internal virtual void OnParentChanged() { }
+}

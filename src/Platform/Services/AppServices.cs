@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Reflection;
+
+namespace Dimlight.Platform.Services;
+
+/// <summary>
+/// What the app asks of the device: build flag, version, names, data paths, a device id, network
+/// reachability, opening addresses, quitting, locale and clipboard.
+/// </summary>
+public sealed class AppServices
+{
+    private string? _deviceId;
+
+    public AppServices(IAppBackend backend, string? userDataRoot = null)
+    {
+        Backend = backend;
+        UserDataRoot = userDataRoot ?? DefaultUserDataRoot();
+        var entry = Assembly.GetEntryAssembly();
+        ProductName = entry?.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Dimlight";
+        Version = entry?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}" : "1.0";
+#if DEBUG
+        IsDebugBuild = true;
+#endif
+    }
+
+    public IAppBackend Backend { get; }
+    public bool IsDebugBuild { get; set; }
+    public string ProductName { get; set; }
+    /// <summary>The app's version text, "major.minor".</summary>
+    public string Version { get; set; }
+
+    /// <summary>The per-user data folder: XDG_DATA_HOME or ~/.local/share (LOCALAPPDATA on Windows).</summary>
+    public string UserDataRoot { get; }
+    /// <summary>The app's private data path (the same per-user folder on a desktop).</summary>
+    public string PersistentDataPath => UserDataRoot;
+    /// <summary>Where the app keeps files of its own outside the user-visible Data folder.</summary>
+    public string AppRoot => Path.Combine(UserDataRoot, "kestov", ProductName.Replace(" ", ""));
+    public string SaveStorePath => Path.Combine(AppRoot, "SaveStore.json");
+
+    /// <summary>A random id generated once and kept; never derived from hardware.</summary>
+    public string DeviceUniqueId => _deviceId ??= LoadOrCreateDeviceId();
+
+    /// <summary>Set by the app when its content service runs on this machine, which needs no network.</summary>
+    public bool ServiceOnLoopback { get; set; }
+    /// <summary>Tests force reachability with this.</summary>
+    public bool? ReachabilityOverride { get; set; }
+
+    public bool InternetReachable =>
+        ReachabilityOverride ?? (ServiceOnLoopback || NetworkInterface.GetIsNetworkAvailable());
+
+    public CultureInfo DeviceCulture { get; set; } = CultureInfo.CurrentUICulture;
+
+    /// <summary>-1: never sleep; other values leave it to the system.</summary>
+    public int SleepTimeout
+    {
+        get => _sleepTimeout;
+        set
+        {
+            _sleepTimeout = value;
+            Backend.SetScreenAlwaysOn(value == -1);
+        }
+    }
+    private int _sleepTimeout = -2;
+
+    /// <summary>Opens an absolute http or https address; anything else is refused with a log line.</summary>
+    public bool OpenUrl(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
+            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"> AppServices / OpenUrl / refused '{address}': only absolute http or https addresses are opened");
+            return false;
+        }
+        Backend.OpenUrl(uri);
+        return true;
+    }
+
+    public void Quit() => Backend.Quit();
+    public void Restart() => Backend.Restart();
+    public void Minimize() => Backend.Minimize();
+    public string Clipboard
+    {
+        get => Backend.GetClipboard();
+        set => Backend.SetClipboard(value);
+    }
+
+    public static string DefaultUserDataRoot()
+    {
+        if (Environment.GetEnvironmentVariable("DIMLIGHT_DATA_ROOT") is { Length: > 0 } forced) return forced;
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg) return xdg;
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+    }
+
+    private string LoadOrCreateDeviceId()
+    {
+        string path = Path.Combine(AppRoot, "device-id");
+        try
+        {
+            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } kept) return kept;
+            string id = Guid.NewGuid().ToString("N");
+            Storage.AtomicFile.WriteAllText(path, id);
+            return id;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"> AppServices / DeviceUniqueId / could not keep the id at {path}: {e.Message}");
+            return Guid.NewGuid().ToString("N");
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Dimlight.Platform;
+using Dimlight.Platform.Storage;
+
+namespace Dimlight.Platform.Tests.Core;
+
+public class SaveStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "dimlight-save-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(_dir, "SaveStore.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void Every_type_round_trips_through_the_file()
+    {
+        var store = new SaveStore(FilePath);
+        store.SetBool("b", true);
+        store.SetInt("i", -42);
+        store.SetFloat("f", 0.1f);
+        store.SetString("s", "닉네임 \"quoted\"");
+        store.Save();
+
+        var again = new SaveStore(FilePath);
+        Assert.True(again.GetBool("b"));
+        Assert.Equal(-42, again.GetInt("i"));
+        Assert.Equal(0.1f, again.GetFloat("f"));
+        Assert.Equal("닉네임 \"quoted\"", again.GetString("s"));
+        Assert.False(again.HasKey("missing"));
+        Assert.Equal(7, again.GetInt("missing", 7));
+    }
+
+    [Fact]
+    public void Changes_are_written_at_the_end_of_the_frame()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Save.SetInt("coinCount", 3);
+        Assert.False(File.Exists(host.Engine.Save.FilePath));
+        host.Step();
+        Assert.Equal(3, new SaveStore(host.Engine.Save.FilePath).GetInt("coinCount"));
+    }
+
+    [Fact]
+    public void Delete_all_removes_the_keys_and_the_file()
+    {
+        var store = new SaveStore(FilePath);
+        store.SetInt("a", 1);
+        store.Save();
+        store.DeleteAll();
+        Assert.False(store.HasKey("a"));
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"a\": 5}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"x\"}}")]
+    public void An_unreadable_file_is_moved_aside_and_defaults_are_used(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, content);
+        var store = new SaveStore(FilePath);
+        Assert.False(store.HasKey("a"));
+        Assert.False(File.Exists(FilePath));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "SaveStore.json.broken-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        store.SetInt("a", 1);
+        store.Save();
+        Assert.Equal(1, new SaveStore(FilePath).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_writer_killed_mid_write_leaves_a_whole_file()
+    {
+        // A child process rewrites a large store in a loop; killing it at arbitrary moments must
+        // leave either no file or a complete one that loads with every key.
+        var writer = typeof(Dimlight.Platform.Tests.SaveStoreWriter.Program).Assembly.Location;
+        for (int round = 0; round < 5; round++)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            psi.ArgumentList.Add(writer);
+            psi.ArgumentList.Add(FilePath);
+            using var child = Process.Start(psi)!;
+            Assert.Equal("writing", child.StandardOutput.ReadLine());
+            Thread.Sleep(30 + round * 37);
+            child.Kill();
+            child.WaitForExit();
+
+            var logs = new List<string>();
+            Log.AnyReceived += Collect;
+            var store = new SaveStore(FilePath);
+            Log.AnyReceived -= Collect;
+            Assert.DoesNotContain(logs, l => l.Contains("unreadable"));
+            if (store.HasKey("round"))
+                for (int k = 0; k < 2000; k++) Assert.True(store.HasKey("key" + k));
+            void Collect(string m, string s, LogLevel l) => logs.Add(m);
+        }
+        Assert.True(File.Exists(FilePath));
+    }
+}

@@ -128,11 +128,12 @@ internal abstract partial class TweenInstance
     /// <summary>Drops references so a pooled object keeps nothing alive.</summary>
     protected virtual void ClearValues() { }
 
-    /// <summary>Returns this object to its manager's pool of its own type.</summary>
-    internal abstract void ReturnToPool();
+    /// <summary>Returns this object to the pool of its own type.</summary>
+    internal abstract void ReturnToPool(TweenPools pools);
 
     internal void Recycle()
     {
+        var pools = Manager.Pools;
         ClearValues();
         Manager = null!;
         Parent = null;
@@ -148,6 +149,6 @@ internal abstract partial class TweenInstance
         Tag = null;
         Target = null;
         StartCallback = UpdateCallback = CompleteCallback = KillCallback = null;
-        ReturnToPool();
+        ReturnToPool(pools);
     }
 }

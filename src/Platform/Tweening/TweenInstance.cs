@@ -52,10 +52,14 @@ internal abstract partial class TweenInstance
     /// <summary>Moves the playhead forward; called once per frame for top-level tweens.</summary>
     internal void Advance(float dt) => SetPosition(Position + dt);
 
+    // Frame times are floats: steps that add up to a delay or a duration on paper fall short by a
+    // rounding error, so a boundary counts as reached within this many seconds.
+    private const double Tolerance = 1e-5;
+
     internal void SetPosition(double p)
     {
         if (Killed) return;
-        if (p < 0)
+        if (p < -Tolerance)
         {
             Position = p;
             if (Started)
@@ -77,8 +81,9 @@ internal abstract partial class TweenInstance
             if (Killed) return;
         }
 
+        if (p < 0) p = 0;
         double full = FullDuration;
-        bool done = p >= full;
+        bool done = p >= full - Tolerance;
         if (done) p = full;
         else if (Completed) Completed = false;
         Position = p;

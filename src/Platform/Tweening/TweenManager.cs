@@ -69,12 +69,14 @@ public sealed partial class TweenManager : IEngineSystem
             for (int i = 0; i < count; i++)
             {
                 var t = _active[i];
-                if (t.Killed || !t.Playing || t.Parent is not null) continue;
+                if (t.Killed || t.Parent is not null) continue;
+                // Checked for paused tweens too, so kept tweens of a destroyed owner are freed.
                 if (t.Target is { } target && IsTargetDestroyed(target))
                 {
                     t.Kill(runCallbacks: false);
                     continue;
                 }
+                if (!t.Playing) continue;
                 try
                 {
                     t.Advance(t.IgnoreTimeScale ? unscaledDelta : scaledDelta);

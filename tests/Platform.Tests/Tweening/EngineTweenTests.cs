@@ -44,13 +44,17 @@ public class EngineTweenTests
         var calls = new List<string>();
         var t = go.Transform.TweenScale(2f, 1f)
             .OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
+        var kept = go.Transform.TweenLocalRotation(90f, 1f).SetAutoKill(false);
+        kept.Pause();
 
         host.StepFrames(6);
         GameObject.Destroy(go);
         host.StepFrames(120);
 
         Assert.False(t.IsActive);
+        Assert.False(kept.IsActive); // paused kept tweens of the object are freed too
         Assert.Empty(calls);
+        Assert.Equal(0, host.Engine.Tweens.ActiveCount);
         Assert.InRange(go.Transform.LocalScale.X, 1.01f, 1.9f);
     }
 

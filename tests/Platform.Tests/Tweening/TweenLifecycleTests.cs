@@ -31,6 +31,24 @@ public class TweenLifecycleTests
     }
 
     [Fact]
+    public void Kept_delayed_call_built_paused_runs_again_on_each_restart()
+    {
+        int ran = 0;
+        var call = _m.DelayedCall(0.3f, () => ran++).SetAutoKill(false);
+        call.Pause();
+        _m.Update(1f, 1f);
+        Assert.Equal(0, ran);
+        for (int i = 1; i <= 2; i++)
+        {
+            call.Restart();
+            _m.Update(0.2f, 0.2f);
+            Assert.Equal(i - 1, ran);
+            _m.Update(0.1f, 0.1f);
+            Assert.Equal(i, ran);
+        }
+    }
+
+    [Fact]
     public void Kill_by_tag_never_completes_unless_asked()
     {
         var log = new List<string>();

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace Dimlight.Platform.Tests.Tweening;
 
-public class SpecialTweenTests
+public class RotationTextShakeTests
 {
     private readonly TweenManager _m = new(randomSeed: 7);
 

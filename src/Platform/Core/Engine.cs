@@ -1,5 +1,6 @@
 using Dimlight.Platform.Services;
 using Dimlight.Platform.Storage;
+using Dimlight.Platform.Tweening;
 
 namespace Dimlight.Platform;
 
@@ -31,6 +32,8 @@ public sealed partial class Engine
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Save = new SaveStore(App.SaveStorePath);
+        Tweens = new TweenManager();
+        AddSystem(Tweens);
         _current = this;
     }
 
@@ -46,6 +49,8 @@ public sealed partial class Engine
     public Input Input { get; } = new();
     public AppServices App { get; }
     public SaveStore Save { get; }
+    /// <summary>This engine's tweens, sequences and delayed calls, stepped in the Update phase.</summary>
+    public TweenManager Tweens { get; }
     internal ComponentLists Lists { get; } = new();
     internal RoutineScheduler Routines { get; }
 

@@ -31,5 +31,5 @@ internal sealed class AlphaTween : ValueTween<float>
         ColorSetter = null;
     }
 
-    internal override void ReturnToPool() => Manager.Pools.Alpha.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Alpha.Return(this);
 }

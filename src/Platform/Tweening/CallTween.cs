@@ -23,5 +23,5 @@ internal sealed class CallTween : TweenInstance
         _called = false;
     }
 
-    internal override void ReturnToPool() => Manager.Pools.Call.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Call.Return(this);
 }

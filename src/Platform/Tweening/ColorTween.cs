@@ -9,5 +9,5 @@ internal sealed class ColorTween : ValueTween<Color>
         new(Vector4.Lerp(a.ToVector4(), b.ToVector4(), t));
     protected override Color Add(Color a, Color b) => new(a.ToVector4() + b.ToVector4());
     protected override float Distance(Color a, Color b) => Vector4.Distance(a.ToVector4(), b.ToVector4());
-    internal override void ReturnToPool() => Manager.Pools.Color.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Color.Return(this);
 }

@@ -5,5 +5,5 @@ internal sealed class FloatTween : ValueTween<float>
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
     protected override float Add(float a, float b) => a + b;
     protected override float Distance(float a, float b) => MathF.Abs(b - a);
-    internal override void ReturnToPool() => Manager.Pools.Float.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Float.Return(this);
 }

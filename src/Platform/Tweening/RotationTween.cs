@@ -37,5 +37,5 @@ internal sealed class RotationTween : ValueTween<float>
         Mode = RotateMode.Shortest;
     }
 
-    internal override void ReturnToPool() => Manager.Pools.Rotation.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Rotation.Return(this);
 }

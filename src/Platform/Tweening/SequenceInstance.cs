@@ -147,5 +147,5 @@ internal sealed class SequenceInstance : TweenInstance
         _fresh = false;
     }
 
-    internal override void ReturnToPool() => Manager.Pools.Sequence.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Sequence.Return(this);
 }

@@ -69,5 +69,5 @@ internal sealed class ShakeTween : TweenInstance
         _count = 0;
     }
 
-    internal override void ReturnToPool() => Manager.Pools.Shake.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Shake.Return(this);
 }

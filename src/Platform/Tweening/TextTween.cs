@@ -104,5 +104,5 @@ internal sealed class TextTween : TweenInstance
         _builder.Clear();
     }
 
-    internal override void ReturnToPool() => Manager.Pools.Text.Return(this);
+    internal override void ReturnToPool(TweenPools pools) => pools.Text.Return(this);
 }

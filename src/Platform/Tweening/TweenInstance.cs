@@ -52,10 +52,14 @@ internal abstract partial class TweenInstance
     /// <summary>Moves the playhead forward; called once per frame for top-level tweens.</summary>
     internal void Advance(float dt) => SetPosition(Position + dt);
 
+    // Frame times are floats: steps that add up to a delay or a duration on paper fall short by a
+    // rounding error, so a boundary counts as reached within this many seconds.
+    private const double Tolerance = 1e-5;
+
     internal void SetPosition(double p)
     {
         if (Killed) return;
-        if (p < 0)
+        if (p < -Tolerance)
         {
             Position = p;
             if (Started)
@@ -77,8 +81,9 @@ internal abstract partial class TweenInstance
             if (Killed) return;
         }
 
+        if (p < 0) p = 0;
         double full = FullDuration;
-        bool done = p >= full;
+        bool done = p >= full - Tolerance;
         if (done) p = full;
         else if (Completed) Completed = false;
         Position = p;
@@ -128,11 +133,12 @@ internal abstract partial class TweenInstance
     /// <summary>Drops references so a pooled object keeps nothing alive.</summary>
     protected virtual void ClearValues() { }
 
-    /// <summary>Returns this object to its manager's pool of its own type.</summary>
-    internal abstract void ReturnToPool();
+    /// <summary>Returns this object to the pool of its own type.</summary>
+    internal abstract void ReturnToPool(TweenPools pools);
 
     internal void Recycle()
     {
+        var pools = Manager.Pools;
         ClearValues();
         Manager = null!;
         Parent = null;
@@ -148,6 +154,6 @@ internal abstract partial class TweenInstance
         Tag = null;
         Target = null;
         StartCallback = UpdateCallback = CompleteCallback = KillCallback = null;
-        ReturnToPool();
+        ReturnToPool(pools);
     }
 }

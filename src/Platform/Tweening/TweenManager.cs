@@ -5,9 +5,10 @@ namespace Dimlight.Platform.Tweening;
 /// per frame with the frame's scaled and unscaled time; each tween takes the one it was set to.
 /// Tweens made during an update (in a callback) first move on the next update, and a tween
 /// stopped during an update does not move again in it. Finished tweens go back to pools at the end
-/// of each update, so a steady load allocates nothing.
+/// of each update, so a steady load allocates nothing. The engine owns one
+/// (<see cref="Engine.Tweens"/>) and steps it as a system; on its own it runs from direct calls.
 /// </summary>
-public sealed partial class TweenManager
+public sealed partial class TweenManager : IEngineSystem
 {
     private readonly List<TweenInstance> _active = new(256);
     private bool _updating;
@@ -48,6 +49,12 @@ public sealed partial class TweenManager
     /// <summary>Tween objects waiting in the pools.</summary>
     public int PooledCount => Pools.Available;
 
+    /// <summary>Steps once per frame in the Update phase, after components and routines.</summary>
+    void IEngineSystem.Step(Engine engine, EnginePhase phase)
+    {
+        if (phase == EnginePhase.Update) Update(engine.Time.DeltaTime, engine.Time.UnscaledDeltaTime);
+    }
+
     public void Update(float scaledDelta, float unscaledDelta)
     {
         if (!(scaledDelta >= 0f) || !(unscaledDelta >= 0f) || float.IsInfinity(scaledDelta) || float.IsInfinity(unscaledDelta))
@@ -62,14 +69,25 @@ public sealed partial class TweenManager
             for (int i = 0; i < count; i++)
             {
                 var t = _active[i];
-                if (t.Killed || !t.Playing || t.Parent is not null) continue;
+                if (t.Killed || t.Parent is not null) continue;
+                // Checked for paused tweens too, so kept tweens of a destroyed owner are freed.
                 if (t.Target is { } target && IsTargetDestroyed(target))
                 {
                     t.Kill(runCallbacks: false);
                     continue;
                 }
-                t.Advance(t.IgnoreTimeScale ? unscaledDelta : scaledDelta);
-                if (t.Completed && t.AutoKill && !t.Killed) t.Kill(runCallbacks: true);
+                if (!t.Playing) continue;
+                try
+                {
+                    t.Advance(t.IgnoreTimeScale ? unscaledDelta : scaledDelta);
+                    if (t.Completed && t.AutoKill && !t.Killed) t.Kill(runCallbacks: true);
+                }
+                catch (Exception e)
+                {
+                    // One faulty callback must not stop every other tween of the frame.
+                    t.Kill(runCallbacks: false);
+                    Log.Error($"> TweenManager / Update / a callback of tween '{t.Tag ?? t.ValueKind}' failed and the tween was killed: {e}");
+                }
             }
         }
         finally
@@ -97,7 +115,13 @@ public sealed partial class TweenManager
     /// Whether a tween's target is gone. Targets that can be destroyed are the engine's scene
     /// objects and components; any other target never is.
     /// </summary>
-    internal bool IsTargetDestroyed(object target) => TargetLiveness.IsDestroyed(target);
+    internal bool IsTargetDestroyed(object target) => target switch
+    {
+        Component c => c.IsDestroyed,
+        GameObject g => g.IsDestroyed,
+        Transform t => t.GameObject is { IsDestroyed: true },
+        _ => false,
+    };
 
     internal void Register(TweenInstance t) => _active.Add(t);
 

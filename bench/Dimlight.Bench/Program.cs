@@ -3,6 +3,7 @@ using Dimlight.Bench;
 // Runs benchmarks by name: dotnet run -c Release --project bench/Dimlight.Bench -- tween
 var benchmarks = new SortedDictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
+    ["frame"] = Dimlight.Bench.Core.FrameLoopBenchmark.Run,
     ["tween"] = Dimlight.Bench.Tweening.TweenBenchmark.Run,
 };
 

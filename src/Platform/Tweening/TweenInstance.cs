@@ -134,7 +134,6 @@ internal abstract partial class TweenInstance
     internal void Recycle()
     {
         ClearValues();
-        Manager = null!;
         Parent = null;
         Delay = DurationSetting = Duration = 0f;
         Loops = 1;
@@ -148,6 +147,8 @@ internal abstract partial class TweenInstance
         Tag = null;
         Target = null;
         StartCallback = UpdateCallback = CompleteCallback = KillCallback = null;
+        // The pool is reached through the manager, so the reference goes only after the return.
         ReturnToPool();
+        Manager = null!;
     }
 }

@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Dimlight.ContentService.Endpoints;
+
+/// <summary>Profile registration, change and the remaining change lock.</summary>
+internal static class ProfileEndpoints
+{
+    public const int MaxNicknameLength = 24;
+
+    public static void Map(IEndpointRouteBuilder api, ServiceContext service)
+    {
+        var prefix = service.Options.ProfilePrefix;
+
+        api.MapPost(prefix + ServicePaths.ProfileCreate, async (HttpRequest request) =>
+        {
+            var args = await Args.FromForm(request);
+            var nickname = args.Text("nick", MaxNicknameLength);
+            var country = args.Country();
+            var id = args.Optional("id") is { Length: > 0 } ? args.Id("id") : null;
+            var profile = service.Profiles.Create(id, nickname, country);
+            return JsonReply.Ok(new JsonObject { ["id"] = profile.Id });
+        });
+
+        api.MapPost(prefix + ServicePaths.ProfileUpdate, async (HttpRequest request) =>
+        {
+            var args = await Args.FromForm(request);
+            var nickname = args.Text("nick", MaxNicknameLength);
+            var country = args.Country();
+            var profile = service.Profiles.Update(args.Id("id"), nickname, country);
+            return JsonReply.Ok(new JsonObject { ["id"] = profile.Id, ["nick"] = profile.Nickname, ["country"] = profile.Country });
+        });
+
+        api.MapGet(prefix + ServicePaths.ProfileGetInfo, (HttpRequest request) =>
+        {
+            var id = Args.FromQuery(request).Id("id");
+            var profile = service.Profiles.Find(id) ?? throw ServiceError.NotFound("No profile with this id.");
+            var left = service.Profiles.RemainingLock(profile);
+            return JsonReply.Ok(new JsonObject
+            {
+                ["next_update_available"] = new JsonArray(left.Days, left.Hours, left.Minutes, left.Seconds),
+                ["nick"] = profile.Nickname,
+                ["country"] = profile.Country,
+            });
+        });
+    }
+}

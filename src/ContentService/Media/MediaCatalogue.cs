@@ -1,0 +1,37 @@
+namespace Dimlight.ContentService.Media;
+
+/// <summary>The media the service hands out: the cross-promotion icon and banner, generated at start.</summary>
+public sealed class MediaCatalogue
+{
+    public const string IconBlobName = "dimlight_cp_icon";
+    public const string BannerBlobName = "dimlight_cp_banner";
+
+    private readonly Dictionary<string, MediaFile> _files = new(StringComparer.Ordinal);
+
+    public MediaCatalogue()
+    {
+        Add(new MediaFile(IconBlobName, "icon", "image", "image/png", 64, 64,
+            PngImage.Encode(64, 64, (x, y) => ((byte)(40 + x * 3), (byte)(30 + y * 2), 90))));
+        Add(new MediaFile(BannerBlobName, "banner", "image", "image/png", 320, 180,
+            PngImage.Encode(320, 180, (x, y) => Lantern(x, y))));
+    }
+
+    public MediaFile Icon => _files[IconBlobName];
+    public MediaFile Banner => _files[BannerBlobName];
+
+    /// <summary>The banner resources in document order.</summary>
+    public IReadOnlyList<MediaFile> BannerResources => [Banner];
+
+    public bool TryGet(string blobName, out MediaFile file) => _files.TryGetValue(blobName, out file!);
+
+    private void Add(MediaFile file) => _files.Add(file.BlobName, file);
+
+    // A warm glow fading into the dark, in keeping with the game.
+    private static (byte, byte, byte) Lantern(int x, int y)
+    {
+        var dx = x - 160.0;
+        var dy = y - 90.0;
+        var light = Math.Max(0.0, 1.0 - Math.Sqrt(dx * dx + dy * dy) / 150.0);
+        return ((byte)(10 + 230 * light), (byte)(8 + 170 * light), (byte)(20 + 60 * light));
+    }
+}

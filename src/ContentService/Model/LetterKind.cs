@@ -1,0 +1,7 @@
+namespace Dimlight.ContentService.Model;
+
+public enum LetterKind
+{
+    Post,
+    Gift,
+}

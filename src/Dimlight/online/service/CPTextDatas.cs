@@ -1,0 +1,6 @@
+public sealed class CPTextDatas
+{
+    public string title = "";
+    public string script = "";
+    public string language = "";
+}

@@ -1,0 +1,4 @@
+public sealed class IconData
+{
+    public string blob_name = "";
+}

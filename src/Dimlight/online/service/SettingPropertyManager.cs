@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Globalization;
+using Dimlight.Platform;
+using KESTOV.Utils;
+
+namespace KESTOV.Game;
+
+/// <summary>
+/// Turns the environment document into the remote settings: feature switches, addresses, the ad
+/// interval and whether the installed version must be updated.
+/// </summary>
+public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManager>
+{
+    public delegate void CMSResourceManagerEvent(SettingPropertyData settingPropertyData);
+    public delegate void CMSResourceManagerErrorEvent();
+
+    public const string DefaultIosMoreGamesUrl = "https://apps.dimlight.example/ios/developer";
+    public const string DefaultOtherMoreGamesUrl = "https://apps.dimlight.example/android/developer";
+
+    public event CMSResourceManagerEvent? DataReceived;
+    public event CMSResourceManagerErrorEvent? ErrorOccurred;
+    public event CMSResourceManagerErrorEvent? Prepared;
+
+    public bool isDetailLogEnabled;
+    public string iosMoreGamesURL = DefaultIosMoreGamesUrl;
+    public string otherMoreGamesURL = DefaultOtherMoreGamesUrl;
+
+    private bool _isDataReady;
+    private bool _isHiddenFunctionEnabled;
+    private bool _isADRequestEnabled;
+    private bool _isCrossPromotionEnabled;
+    private bool _isNeedUpdate;
+    private string _storeURL = "";
+    private string _ratingURL = "";
+    private string _gamePageURL = "";
+    private string _customerURL = "";
+    private string _moreGamesURL = "";
+    private int _adRequestTimeCycle = SettingPropertyData.AdRequestTimeCycle;
+    private SettingPropertyData? _settingPropertyData;
+    private bool _isPrepared;
+
+    public bool APIManager { get; set; }
+    public bool isDataReady => _isDataReady;
+    public SettingPropertyData? settingPropertyData => _settingPropertyData;
+    public bool isHiddenFunctionEnabled => _isHiddenFunctionEnabled;
+    public bool isADRequestEnabled => _isADRequestEnabled;
+    public bool isCrossPromotionEnabled => _isCrossPromotionEnabled;
+    public bool isNeedUpdate => _isNeedUpdate;
+    public string storeURL => _storeURL;
+    public string ratingURL => _ratingURL;
+    public string marketingURL => _gamePageURL;
+    public string customerURL => _customerURL;
+    public string moreGamesURL => _moreGamesURL;
+    public int adRequestTimeCycle => _adRequestTimeCycle;
+    public bool isPrepared => _isPrepared;
+
+    protected override void Awake()
+    {
+        if (CMSAPIManager.instance is { } api)
+        {
+            api.Prepared += OnPrepared;
+            if (api.isPrepared) OnPrepared();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+    }
+
+    private void OnPrepared()
+    {
+        if (CMSAPIManager.instance is not { isPrepared: true }) return;
+        _isPrepared = true;
+        Prepared?.Invoke();
+    }
+
+    public void RequestSettingPropertyData()
+    {
+        Detail($"> {nameof(SettingPropertyManager)} / RequestSettingPropertyData");
+        _isDataReady = false;
+        _isHiddenFunctionEnabled = _isADRequestEnabled = _isCrossPromotionEnabled = false;
+        _settingPropertyData = null;
+        _isNeedUpdate = false;
+
+        var environment = CMSAPIManager.instance?.environmentData;
+        if (environment is null)
+        {
+            // The start-up never asks without a document; should it happen, it is a failed check.
+            Log.Error($"> {nameof(SettingPropertyManager)} / RequestSettingPropertyData / Error: no environment document");
+            ErrorOccurred?.Invoke();
+            return;
+        }
+        Build(environment, copyCustomer: true);
+        CompareVersion(Engine.App.Version, _settingPropertyData!.data.versionStr);
+        if (!_settingPropertyData.data.is_force_update_enabled) _isNeedUpdate = false;
+        DataReceived?.Invoke(_settingPropertyData);
+        _isDataReady = true;
+    }
+
+    /// <summary>Sets <see cref="isNeedUpdate"/>: true when the current version is older. A missing part counts as 0.</summary>
+    public void CompareVersion(string currentVersion, string latestVersion)
+    {
+        try
+        {
+            var current = VersionParts(currentVersion);
+            var latest = VersionParts(latestVersion);
+            var answer = false;
+            for (var i = 0; i < 3; i++)
+            {
+                if (current[i] == latest[i]) continue;
+                answer = current[i] < latest[i];
+                break;
+            }
+            _isNeedUpdate = answer;
+            Detail($"> {nameof(SettingPropertyManager)} / CompareVersion / isNeedUpdate: {answer}, currentVersion: {currentVersion}, latestVersion: {latestVersion}");
+        }
+        catch (FormatException e)
+        {
+            Detail($"> {nameof(SettingPropertyManager)} / CompareVersion / Error: {e.Message}");
+            ErrorOccurred?.Invoke();
+        }
+    }
+
+    private static int[] VersionParts(string version)
+    {
+        if (string.IsNullOrWhiteSpace(version)) throw new FormatException("The version text is empty.");
+        var parts = version.Split('.');
+        if (parts.Length > 3) throw new FormatException($"'{version}' has more than three parts.");
+        var numbers = new int[3];
+        for (var i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]))
+                throw new FormatException($"Part '{parts[i]}' of '{version}' is not a whole number.");
+        return numbers;
+    }
+
+    /// <summary>A diagnostic GET of a page; on success the settings are rebuilt from the held document.</summary>
+    public IEnumerator Request(string pageURL)
+    {
+        var api = CMSAPIManager.instance;
+        if (api is null) yield break;
+        Detail($"> {nameof(SettingPropertyManager)} / Request / pageURL: {pageURL}");
+        var send = api.GetWebRequest(pageURL, MethodType.GET, null).Send();
+        yield return send;
+        var result = send.Result;
+        if (result.IsError)
+        {
+            CMSAPIManager.LogRequestError("Request", result, nameof(SettingPropertyManager));
+            ErrorOccurred?.Invoke();
+            yield break;
+        }
+        Detail($"> {nameof(SettingPropertyManager)} / Request / data: {result.Text}");
+        if (api.environmentData is { } environment) Build(environment, copyCustomer: false);
+    }
+
+    private void Build(EnvironmentData environment, bool copyCustomer)
+    {
+        _settingPropertyData = SettingPropertyData.CreateFromEnvironmentData(environment, iosMoreGamesURL, otherMoreGamesURL);
+        var d = _settingPropertyData.data;
+        _isHiddenFunctionEnabled = d.is_hidden_function_enabled;
+        _isADRequestEnabled = d.is_ad_request_enabled;
+        _isCrossPromotionEnabled = d.is_cross_promotion_enabled;
+        _storeURL = d.store_url;
+        _ratingURL = d.rating_url;
+        _gamePageURL = d.gamepage_url;
+        if (copyCustomer) _customerURL = d.customer_url;
+        _moreGamesURL = d.more_games_url;
+        _adRequestTimeCycle = d.ad_request_time_cycle;
+    }
+
+    private void Detail(string line)
+    {
+        if (isDetailLogEnabled) Log.Info(line);
+    }
+}

@@ -1,0 +1,8 @@
+namespace KESTOV.Game;
+
+public enum WebResultKind
+{
+    Success,
+    ConnectionError,
+    ProtocolError,
+}

@@ -22,7 +22,7 @@ public sealed class RequestSlot(Component owner)
     /// <summary>Arms the time-out, then starts the routine that <paramref name="body"/> builds for the request.</summary>
     public ServiceRequest Start(float timeoutSec, Func<ServiceRequest, IEnumerator> body, Action onTimeout)
     {
-        var tweens = EngineTweens.Of(owner.Engine);
+        var tweens = owner.Engine.Tweens;
         var request = new ServiceRequest(TagPrefix + "." + ++_next, tag => tweens.Kill(tag));
         _open.RemoveAll(r => r.IsEnded);
         _open.Add(request);

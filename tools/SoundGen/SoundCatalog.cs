@@ -60,7 +60,7 @@ public static class SoundCatalog
         Fx("key_open", -3, "the exit unlocks: key turns, bolt clacks back", ObjectSounds.KeyOpen),
         Fx("ability_levelup", -3, "an ability levelled up: power-up arpeggio with shimmer", JingleSounds.AbilityLevelUp),
         Fx("flicker1", -6, "a failing light flickers: mains buzz cut on and off", s => LightSounds.Flicker(s, 0.45, 6)),
-        Fx("flicker2", -6, "a failing light flickers, second pattern", s => LightSounds.Flicker(s, 0.42, 9)),
+        Fx("flicker2", -6, "a failing light flickers, second pattern", s => LightSounds.Flicker(s, 0.42, 5)),
         Fx("playerToMonster", -1, "a survivor takes over from the fallen: a voice sinking into a growl", CreatureSounds.PlayerToMonster),
         Fx("reward", -3, "the daily reward opens: bright bell arpeggio with sparkle", JingleSounds.Reward),
         Fx("newrecord", -2, "a new best score: rising fanfare onto a major chord", JingleSounds.NewRecord),

@@ -35,6 +35,4 @@ public sealed class Synth(int sampleRate, Rng rng)
 
     public Mixer Mixer() => new(sampleRate);
 
-    /// <summary>An independent noise source for one part of a sound, still fixed by the parent seed.</summary>
-    public Synth Fork(string part) => new(sampleRate, new Rng(rng.NextULong() ^ Rng.For(part).NextULong()));
 }

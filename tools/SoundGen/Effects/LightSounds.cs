@@ -40,12 +40,13 @@ public static class LightSounds
             .ToArray();
     }
 
-    /// <summary>A failing light: a mains buzz cut on and off irregularly, with ticks of the contact.</summary>
-    public static float[] Flicker(Synth s, double length, int cuts)
+    /// <summary>A failing light: a mains buzz cut off and on <paramref name="flashes"/> times at uneven intervals, with ticks of the contact.</summary>
+    public static float[] Flicker(Synth s, double length, int flashes)
     {
         var hum = s.Osc(Waveform.Saw);
         var lp = s.LowPass(2500);
-        var gates = Enumerable.Range(0, cuts).Select(_ => s.Rng.Next() * length).Order().ToArray();
+        int cuts = flashes * 2;
+        var gates = Enumerable.Range(0, cuts).Select(i => (i + s.Rng.Range(0.1, 0.9)) * length / cuts).ToArray();
         var mix = s.Mixer();
         var buzz = s.Render(length, t =>
         {

@@ -10,8 +10,8 @@ public static class ToySounds
     public static float[] Squeak(Synth s)
     {
         return s.Mixer()
-            .Add(Voices.Squeak(s, 0.22, 900, 1500), 0, 0.8)
-            .Add(Voices.Squeak(s, 0.16, 1000, 1300), 0.26, 0.5)
+            .Add(Voices.Squeak(s, 0.22, 700, 1700), 0, 0.8)
+            .Add(Voices.Squeak(s, 0.16, 800, 1400), 0.26, 0.5)
             .ToArray();
     }
 

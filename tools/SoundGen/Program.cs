@@ -26,45 +26,45 @@ foreach (string folder in catalog.Select(s => s.Folder).Distinct())
 var rendered = catalog
     .AsParallel()
     .AsOrdered()
-    .Select(spec =>
+    .Select(entry =>
     {
         try
         {
-            return (Spec: spec, Error: (string?)null, Samples: SoundRenderer.Render(spec));
+            return (Entry: entry, Error: (string?)null, Samples: SoundRenderer.Render(entry));
         }
         catch (Exception e)
         {
-            return (Spec: spec, Error: (string?)e.Message, Samples: Array.Empty<float>());
+            return (Entry: entry, Error: (string?)e.Message, Samples: Array.Empty<float>());
         }
     })
     .ToList();
 
 var failures = new List<string>();
-var written = new List<(SoundSpec Spec, SoundStats Stats)>();
+var written = new List<(SoundEntry Entry, SoundStats Stats)>();
 long totalBytes = 0;
 Console.WriteLine($"{"file",-34} {"seconds",8} {"peak dB",8} {"RMS dB",8} {"KiB",7}");
-foreach (var (spec, error, samples) in rendered)
+foreach (var (entry, error, samples) in rendered)
 {
-    string path = Path.Combine(outDir, spec.RelativePath);
+    string path = Path.Combine(outDir, entry.RelativePath);
     if (error is not null)
     {
-        failures.Add($"{spec.RelativePath}: {error}");
+        failures.Add($"{entry.RelativePath}: {error}");
         continue;
     }
-    WavFile.WriteMono16(path, samples, spec.SampleRate);
+    WavFile.WriteMono16(path, samples, entry.SampleRate);
     try
     {
         var wav = WavFile.Read(path);
         var stats = SoundStats.Of(wav);
         long bytes = new FileInfo(path).Length;
         totalBytes += bytes;
-        written.Add((spec, stats));
-        Console.WriteLine($"{spec.RelativePath,-34} {stats.Seconds,8:F2} {stats.PeakDb,8:F1} {stats.RmsDb,8:F1} {bytes / 1024,7}");
-        failures.AddRange(Verifier.Check(spec, wav, stats).Select(p => $"{spec.RelativePath}: {p}"));
+        written.Add((entry, stats));
+        Console.WriteLine($"{entry.RelativePath,-34} {stats.Seconds,8:F2} {stats.PeakDb,8:F1} {stats.RmsDb,8:F1} {bytes / 1024,7}");
+        failures.AddRange(Verifier.Check(entry, wav, stats).Select(p => $"{entry.RelativePath}: {p}"));
     }
     catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
     {
-        failures.Add($"{spec.RelativePath}: cannot be read back: {e.Message}");
+        failures.Add($"{entry.RelativePath}: cannot be read back: {e.Message}");
     }
 }
 

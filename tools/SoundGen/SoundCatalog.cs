@@ -12,7 +12,7 @@ public static class SoundCatalog
     public const int EffectRate = 44100;
     public const int MusicRate = 22050;
 
-    public static IReadOnlyList<SoundSpec> All { get; } =
+    public static IReadOnlyList<SoundEntry> All { get; } =
     [
         Fx("banner", -3, "the cross-promotion banner opens: upward swish and two-note chime", UiSounds.Banner),
         Fx("button", -6, "click of every button and toggle: short soft tick", UiSounds.Button),
@@ -80,9 +80,9 @@ public static class SoundCatalog
         Track("main", "calm lobby theme: A minor music-box lullaby over pads and plucks, 80 bpm, 48 s", LobbyThemes.MainTheme),
     ];
 
-    private static SoundSpec Fx(string name, double peakDb, string description, Func<Dsp.Synth, float[]> render, SoundKind kind = SoundKind.Effect) =>
+    private static SoundEntry Fx(string name, double peakDb, string description, Func<Dsp.Synth, float[]> render, SoundKind kind = SoundKind.Effect) =>
         new(name, "effects", kind, EffectRate, peakDb, description, render);
 
-    private static SoundSpec Track(string name, string description, Func<Dsp.Synth, float[]> render) =>
+    private static SoundEntry Track(string name, string description, Func<Dsp.Synth, float[]> render) =>
         new(name, "music", SoundKind.Music, MusicRate, -1.5, description, render);
 }

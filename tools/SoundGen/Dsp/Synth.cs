@@ -34,5 +34,4 @@ public sealed class Synth(int sampleRate, Rng rng)
     public Biquad BandPass(double centre, double q) => Biquad.BandPass(sampleRate, centre, q);
 
     public Mixer Mixer() => new(sampleRate);
-
 }

@@ -15,14 +15,14 @@ public static class Verifier
     private const double MaxPeakDb = -0.1;
     private const float EdgeSilence = 0.01f;
 
-    public static List<string> Check(SoundSpec spec, WavData wav, SoundStats stats)
+    public static List<string> Check(SoundEntry entry, WavData wav, SoundStats stats)
     {
         var problems = new List<string>();
-        if (wav.Channels != 1 || wav.BitsPerSample != 16 || wav.SampleRate != spec.SampleRate)
+        if (wav.Channels != 1 || wav.BitsPerSample != 16 || wav.SampleRate != entry.SampleRate)
         {
-            problems.Add($"format {wav.Channels} ch {wav.BitsPerSample} bit {wav.SampleRate} Hz, expected mono 16 bit {spec.SampleRate} Hz");
+            problems.Add($"format {wav.Channels} ch {wav.BitsPerSample} bit {wav.SampleRate} Hz, expected mono 16 bit {entry.SampleRate} Hz");
         }
-        var (minSeconds, maxSeconds) = spec.Kind switch
+        var (minSeconds, maxSeconds) = entry.Kind switch
         {
             SoundKind.Music => (30.0, 60.0),
             SoundKind.Loop => (0.2, 4.0),
@@ -50,11 +50,11 @@ public static class Verifier
             problems.Add("no samples");
             return problems;
         }
-        if (spec.Kind == SoundKind.Effect && (Math.Abs(x[0]) > EdgeSilence || Math.Abs(x[^1]) > EdgeSilence))
+        if (entry.Kind == SoundKind.Effect && (Math.Abs(x[0]) > EdgeSilence || Math.Abs(x[^1]) > EdgeSilence))
         {
             problems.Add($"does not start and end in silence (first {x[0]:F3}, last {x[^1]:F3})");
         }
-        if (spec.IsLooped)
+        if (entry.IsLooped)
         {
             problems.AddRange(CheckSeam(x, wav.SampleRate));
         }

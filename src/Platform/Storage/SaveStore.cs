@@ -114,7 +114,9 @@ public sealed class SaveStore
 
     private void Load()
     {
-        if (FilePath == null || !File.Exists(FilePath)) return;
+        if (FilePath == null) return;
+        AtomicFile.DeleteStaleTemporaries(FilePath);
+        if (!File.Exists(FilePath)) return;
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject

@@ -100,5 +100,6 @@ public class SaveStoreTests : IDisposable
             void Collect(string m, string s, LogLevel l) => logs.Add(m);
         }
         Assert.True(File.Exists(FilePath));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));   // what killed writers left is cleared on load
     }
 }

@@ -1,3 +1,4 @@
+using Dimlight.Dimlight.Tests.Data;
 using Dimlight.Game.MapGen;
 using Microsoft.Xna.Framework;
 
@@ -5,9 +6,10 @@ namespace Dimlight.Dimlight.Tests.MapGen;
 
 internal sealed class FakeTuning : IMapTuning
 {
+    // The game's "Config" values.
     public float CrackBlockPercent { get; set; } = 0.15f;
     public int DoorLeastRoomCount { get; set; } = 3;
-    public int SurvivorLeastDay { get; set; } = 5;
+    public int SurvivorLeastDay { get; set; } = 3;
     public Func<int, StageLevel> Level { get; set; } = MapGenFixtures.DayRow;
     public StageLevel GetCurrentStageLevel(int day) => Level(day);
 }
@@ -59,27 +61,47 @@ internal sealed class ScriptedRandom : IRandomSource
 
 internal static class MapGenFixtures
 {
-    public static string RoomsFolder { get; } = FindRoomsFolder();
+    public static string RoomsFolder { get; } = AssetFiles.Path("rooms");
 
     public static RoomTemplateSet Templates { get; } = RoomTemplateSet.LoadDirectory(RoomsFolder);
 
-    /// <summary>A 30-day table in the spirit of the game's: maps and monsters grow with the days.</summary>
+    private static readonly StageLevel[] SheetRows = ReadLevelSheet();
+
+    /// <summary>The game's own row for a day from assets/sheets/Level.tsv; the last row serves later days.</summary>
     public static StageLevel DayRow(int day)
     {
-        float t = Math.Clamp((day - 1) / 29f, 0f, 1f);
+        var row = SheetRows[Math.Clamp(day, 1, SheetRows.Length) - 1];
+        // A copy, so a test may change it.
         return new StageLevel
         {
-            roomCountMinMax = new Vector2(2 + MathF.Floor(2 * t), 3 + MathF.Floor(5 * t)),
-            foodCountMinMax = new Vector2(2, 4 - MathF.Floor(2 * t)),
-            snackCountMinMax = new Vector2(1, 3),
-            enemyCountMinMax = new Vector2(1 + MathF.Floor(3 * t), 2 + MathF.Floor(6 * t)),
-            boxCountMinMax = new Vector2(2, 4),
-            keyCount = 3,
-            surviverPercentage = 0.3f,
-            blockCountMinMax = new Vector2(2, 5),
-            bonfirePercentage = 0.4f,
-            lightCountMinMax = new Vector2(1, 2 + MathF.Floor(t)),
+            roomCountMinMax = row.roomCountMinMax, foodCountMinMax = row.foodCountMinMax,
+            snackCountMinMax = row.snackCountMinMax, enemyCountMinMax = row.enemyCountMinMax,
+            boxCountMinMax = row.boxCountMinMax, keyCount = row.keyCount, surviverPercentage = row.surviverPercentage,
+            blockCountMinMax = row.blockCountMinMax, bonfirePercentage = row.bonfirePercentage,
+            lightCountMinMax = row.lightCountMinMax, isPassiveDailyRewardItem = row.isPassiveDailyRewardItem,
         };
+    }
+
+    private static StageLevel[] ReadLevelSheet()
+    {
+        var lines = File.ReadAllLines(AssetFiles.Path("sheets", "Level.tsv")).Where(l => l.Trim().Length > 0).ToList();
+        var header = lines[0].Split('\t');
+        float Cell(string[] cells, string column) =>
+            float.Parse(cells[Array.IndexOf(header, column)], System.Globalization.CultureInfo.InvariantCulture);
+        Vector2 Range(string[] cells, string name) => new(Cell(cells, name + "Min"), Cell(cells, name + "Max"));
+        return lines.Skip(1).Select(l => l.Split('\t')).Select(c => new StageLevel
+        {
+            roomCountMinMax = Range(c, "MapCount"),
+            foodCountMinMax = Range(c, "FoodCount"),
+            snackCountMinMax = Range(c, "SnackCount"),
+            enemyCountMinMax = new Vector2(Cell(c, "MonsterMin"), Cell(c, "MonsterMax")),
+            boxCountMinMax = Range(c, "BoxCount"),
+            keyCount = (int)Cell(c, "Key"),
+            surviverPercentage = Cell(c, "Survivor"),
+            blockCountMinMax = Range(c, "BlockCount"),
+            bonfirePercentage = Cell(c, "Bonfire"),
+            lightCountMinMax = Range(c, "LightCount"),
+        }).ToArray();
     }
 
     public static (MapPopulation Map, FakeGame Game, FakeTuning Tuning, ListLog Log) NewMap(int seed, FakeTuning? tuning = null)
@@ -102,19 +124,5 @@ internal static class MapGenFixtures
             new RoomTemplateSet(special ?? [], normal), tuning ?? new FakeTuning { CrackBlockPercent = 0, DoorLeastRoomCount = 0 },
             random, new ListLog()) { Listener = listener };
         return (layout, listener, random);
-    }
-
-    private static string FindRoomsFolder()
-    {
-        string copied = Path.Combine(AppContext.BaseDirectory, "assets", "rooms");
-        if (Directory.Exists(copied))
-            return copied;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "rooms");
-            if (File.Exists(Path.Combine(dir.FullName, "Dimlight.sln")) && Directory.Exists(candidate))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("assets/rooms not found next to the tests or in the repository.");
     }
 }

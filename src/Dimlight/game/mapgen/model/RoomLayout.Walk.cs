@@ -10,7 +10,6 @@ public sealed partial class RoomLayout
     private Vector2 currentDirection;
     private Vector2 checkDirection;
     private LayoutRoom? currentRoom;
-    private int lastCheckPoint = -1;
 
     /// <summary>Lays out rooms, walls, floors, the exit and the doors; false when the walk or the exit fails.</summary>
     public bool SetRooms(int roomCount)
@@ -146,13 +145,24 @@ public sealed partial class RoomLayout
         return isCheckEnable && isCurrentEnable;
     }
 
-    /// <summary>A seam passes at its first two adjacent open steps.</summary>
+    private readonly List<bool> seamSteps = [];
+
     private bool SeamPasses(Vector2 lineA, Vector2 lineB, Vector2 step, int length)
     {
-        lastCheckPoint = -2;
+        seamSteps.Clear();
         for (int n = 0; n < length; n++)
+            seamSteps.Add(IsOpen(lineA + step * n) && IsOpen(lineB + step * n));
+        return SeamPasses(seamSteps);
+    }
+
+    /// <summary>A seam passes at its first two adjacent open steps (a step is open when neither of its
+    /// two tiles holds a wall).</summary>
+    public static bool SeamPasses(IReadOnlyList<bool> openSteps)
+    {
+        int lastCheckPoint = -2;
+        for (int n = 0; n < openSteps.Count; n++)
         {
-            if (!IsOpen(lineA + step * n) || !IsOpen(lineB + step * n))
+            if (!openSteps[n])
                 continue;
             if (n == lastCheckPoint + 1)
                 return true;

@@ -3,7 +3,7 @@ using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using KESTOV.Localization;
 using KESTOV.Localization.LanguageManager;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 /// <summary>The shipped Language.csv: complete, consistent, and drawable with the shipped fonts.</summary>
 public partial class LanguageFileTests

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 /// <summary>The repository the tests were built from, found through this file's own path.</summary>
 internal static class SourceTree

@@ -118,7 +118,7 @@ public static class TsvParser
     public static void SaveTextFile(string text, string filePath)
     {
         File.WriteAllText(filePath, text, new UTF8Encoding(false));
-        DataLog.Info(filePath + " save complete.");
+        Dimlight.Platform.Log.Info(filePath + " save complete.");
     }
 
     /// <summary>The whole text of an existing file.</summary>

@@ -199,3 +199,28 @@ public class LanguageManagerTests
         Assert.Equal("DIA 00", manager.GetValue("Days"));
     }
 }
+
+public class LanguageDataTests
+{
+    [Fact]
+    public void Single_table_reads_from_line_zero_and_does_not_replace_line_breaks()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.CreateScene();
+        var go = new GameObject("Data");
+        var data = go.AddComponent<LanguageData>();
+        data.languageTags = [Language.Type.KOREAN, Language.Type.ENGLISH];
+        scene.Add(go);
+        Assert.Equal(Language.Type.KOREAN, data.GetSelectedLanguageType());
+
+        data.ParseCSV("Id,KO,EN\nHi,안녕&#44; 친구,Hi\\nthere");
+        Assert.Equal("KO", data.GetValue("Id"));          // line 0 is a row too
+        Assert.Equal("안녕, 친구", data.GetValue("Hi"));
+        Assert.Equal("Hi\\nthere", data.GetValue("Hi", Language.Type.ENGLISH));
+        data.ChangeLanguage(Language.Type.ENGLISH);
+        Assert.Equal(1, data.GetSelectedLanguageIndex());
+        Assert.Throws<KeyNotFoundException>(() => data.GetValue("Missing"));
+        Assert.True(data.HasLanguageTag("english"));
+        Assert.False(data.HasLanguageTag("thai"));
+    }
+}

@@ -76,10 +76,7 @@ public class LevelDataManagerTests
     [Fact]
     public void Shipped_sheets_load_embedded()
     {
-        string[] names = ["Config", "Level", "Monster", "Ability", "Passive", "Box Percent", "Passive Percent", "Active Percent"];
-        using var f = new Fixture(m => m.tsvLevelDatas = names
-            .Select(n => new LevelDataManager.TsvLevelData { sheetNickname = n, embeddedTsvTextAsset = TextResource.FromFile(AssetFiles.Path("sheets", n + ".tsv")) })
-            .ToArray());
+        using var f = new Fixture(m => m.tsvLevelDatas = BuiltInSheets.Embedded(AssetFiles.Path("sheets")));
         f.Host.Step();
         Assert.Equal(["completed"], f.Events);
         Assert.Equal(30, f.Manager.GetTsvDicIndex("Level")!["Day"].Count);

@@ -107,7 +107,7 @@ public static class TsvParser
             response.EnsureSuccessStatusCode();
             return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {
             throw new TsvDownloadException(
                 $"{address} not found. check out googleSheetId and gid. \n\n{e}", e);

@@ -68,6 +68,9 @@ public partial class LanguageFileTests
     [Fact]
     public void Every_id_written_in_the_app_code_exists()
     {
+        string sample = "lm.GetValue(\"Days\", Language.Type.NONE); label._id = \"Start\"; text.ChangeID( \"Keys\");";
+        Assert.Equal(["Days", "Start", "Keys"], IdInCode().Matches(sample).Select(m => m.Groups.Values.Skip(1).First(g => g.Success).Value));
+
         var missing = new List<string>();
         foreach (string file in Directory.EnumerateFiles(Path.Combine(SourceTree.Root, "src", "Dimlight"), "*.cs", SearchOption.AllDirectories))
             foreach (Match match in IdInCode().Matches(File.ReadAllText(file)))

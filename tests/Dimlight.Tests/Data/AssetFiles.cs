@@ -1,4 +1,4 @@
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 /// <summary>Finds the assets folder copied next to the build, else the one in the source tree.</summary>
 internal static class AssetFiles

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using KESTOV.Utils.ConfigManager;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 public class ConfigJsonTests
 {

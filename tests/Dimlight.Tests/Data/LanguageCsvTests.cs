@@ -1,6 +1,6 @@
 using KESTOV.Localization;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 public class LanguageCsvTests
 {

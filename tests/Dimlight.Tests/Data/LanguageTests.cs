@@ -1,7 +1,7 @@
 using System.Globalization;
 using KESTOV.Localization;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 public class LanguageTests
 {

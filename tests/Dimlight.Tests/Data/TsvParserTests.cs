@@ -1,6 +1,6 @@
 using KESTOV.Utils.LevelDataManager;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 public class TsvParserTests
 {

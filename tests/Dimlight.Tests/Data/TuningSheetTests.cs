@@ -1,7 +1,7 @@
 using System.Globalization;
 using KESTOV.Utils.LevelDataManager;
 
-namespace Dimlight.Dimlight.Tests.Data;
+namespace Dimlight.Tests.Data;
 
 /// <summary>The shipped tuning sheets hold every row and column the game reads, with values it can play.</summary>
 public class TuningSheetTests

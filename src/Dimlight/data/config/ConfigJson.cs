@@ -8,7 +8,7 @@ namespace KESTOV.Utils.ConfigManager;
 /// declaration order, UTF-8 without byte-order mark. Reading starts from the defaults; members of
 /// the record's names set its fields and every other member is ignored.
 /// </summary>
-public static class ConfigJson
+internal static class ConfigJson
 {
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -107,7 +107,7 @@ public static class TsvParser
             response.EnsureSuccessStatusCode();
             return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {
             throw new TsvDownloadException(
                 $"{address} not found. check out googleSheetId and gid. \n\n{e}", e);
@@ -118,7 +118,7 @@ public static class TsvParser
     public static void SaveTextFile(string text, string filePath)
     {
         File.WriteAllText(filePath, text, new UTF8Encoding(false));
-        DataLog.Info(filePath + " save complete.");
+        Dimlight.Platform.Log.Info(filePath + " save complete.");
     }
 
     /// <summary>The whole text of an existing file.</summary>

@@ -4,7 +4,7 @@ namespace KESTOV.Localization;
 /// The language file's format: lines split at CR LF or LF, cells at every comma, no quoting and
 /// no trimming. Inside a cell "&amp;#44;" stands for a comma and "&amp;quot;" for a double quote.
 /// </summary>
-public static class LanguageCsv
+internal static class LanguageCsv
 {
     public static string[] SplitLines(string text) => text.Split(["\r\n", "\n"], StringSplitOptions.None);
 

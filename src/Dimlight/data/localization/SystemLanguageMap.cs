@@ -3,7 +3,7 @@ using System.Globalization;
 namespace KESTOV.Localization;
 
 /// <summary>Chooses the first language from the device locale's language and region codes.</summary>
-public static class SystemLanguageMap
+internal static class SystemLanguageMap
 {
     private static readonly Dictionary<string, Language.Type> ByLanguage = new(StringComparer.Ordinal)
     {

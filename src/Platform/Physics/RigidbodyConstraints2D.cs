@@ -1,0 +1,13 @@
+namespace Dimlight.Platform.Physics;
+
+/// <summary>Axes of a dynamic body held still by the solver.</summary>
+[Flags]
+public enum RigidbodyConstraints2D
+{
+    None = 0,
+    FreezePositionX = 1,
+    FreezePositionY = 2,
+    FreezeRotation = 4,
+    FreezePosition = FreezePositionX | FreezePositionY,
+    FreezeAll = FreezePosition | FreezeRotation,
+}

@@ -13,7 +13,7 @@ public sealed partial class GamePlayManager
     /// <summary>The per-frame health step: the hand-over timer, the death check, bonfire heal or drain, the band.</summary>
     protected override void Update() => StepHealth(Time.DeltaTime);
 
-    internal void StepHealth(float dt)
+    private void StepHealth(float dt)
     {
         if (isSurvivorKilling)
         {

@@ -1,6 +1,6 @@
-using Dimlight.Dimlight.Tests.Game.Support;
+using Dimlight.Tests.Game.Support;
 
-namespace Dimlight.Dimlight.Tests.Game;
+namespace Dimlight.Tests.Game;
 
 public class ItemTests
 {

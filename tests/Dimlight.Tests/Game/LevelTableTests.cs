@@ -1,8 +1,8 @@
-using Dimlight.Dimlight.Tests.Game.Support;
+using Dimlight.Tests.Game.Support;
 using Dimlight.Platform;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.Game;
+namespace Dimlight.Tests.Game;
 
 public class LevelTableTests
 {

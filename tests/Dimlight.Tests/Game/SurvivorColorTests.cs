@@ -1,7 +1,7 @@
-using Dimlight.Dimlight.Tests.Game.Support;
+using Dimlight.Tests.Game.Support;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.Game;
+namespace Dimlight.Tests.Game;
 
 public class SurvivorColorTests
 {

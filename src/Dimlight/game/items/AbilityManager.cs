@@ -120,7 +120,7 @@ public sealed partial class AbilityManager : SceneSingleton<AbilityManager>
         item.currentLevel++;
         Engine.Save.SetInt(SaveKeyOf(name), item.currentLevel);
         GameLog.Detail(isDetailLog, Owner, "UpgradeAbilityLevel", $"{name} {item.currentLevel}");
-        GameTimers.Of(Engine).DelayedCall(0.5f, () =>
+        Engine.Tweens.DelayedCall(0.5f, () =>
         {
             AbilityItemChanged?.Invoke();
             RunLinks.PlayEffect("ability_levelup");

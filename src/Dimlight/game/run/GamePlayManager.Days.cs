@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dimlight.Platform.Tweening;
 
 public sealed partial class GamePlayManager
 {
@@ -11,19 +12,18 @@ public sealed partial class GamePlayManager
         UpdateStatusText();
         SetDarkness(DarkColor);
         GamePlayReady?.Invoke();
-        Timers.Kill(StepTag("PlayGameBGM"));
-        Timers.Kill(StepTag("StartPlay"));
+        Tweens.Kill(StepTag("PlayGameBGM"));
+        Tweens.Kill(StepTag("StartPlay"));
         startPlayHeld = false;
         if (currentDays > 1)
         {
-            Timers.Kill(StepTag("nextDaysPanelCG"));
-            Timers.Tween(StepTag("nextDaysPanelCG"), 1f, 0f, 1.5f, GameEase.InQuad, a => nextDaysPanelCG.Alpha = a);
-            Timers.DelayedCall(1f, () => PlayGameBGM(1f), StepTag("PlayGameBGM"));
+            FadePanel(1f, 0f, Ease.InQuad);
+            Tweens.DelayedCall(1f, () => PlayGameBGM(1f)).SetTag(StepTag("PlayGameBGM"));
             if (Array.IndexOf(AchievementDays, currentDays) >= 0)
                 RunLinks.Find<ICloudGameServices>()?.UnlockAchievement("Days_" + currentDays.ToString(CultureInfo.InvariantCulture));
         }
         else PlayGameBGM(3f);
-        Timers.DelayedCall(1f, StartPlay, StepTag("StartPlay"));
+        Tweens.DelayedCall(1f, StartPlay).SetTag(StepTag("StartPlay"));
     }
 
     public void NextDays()
@@ -91,7 +91,7 @@ public sealed partial class GamePlayManager
     public void ClearStage()
     {
         SetDarkness(LitUpGrey);
-        Timers.DelayedCall(1f, ShowDailyRewardItem, StepTag("ShowDailyRewardItem"));
+        Tweens.DelayedCall(1f, ShowDailyRewardItem).SetTag(StepTag("ShowDailyRewardItem"));
     }
 
     public void ShowDailyRewardItem()
@@ -107,18 +107,27 @@ public sealed partial class GamePlayManager
         nextDaysText.Text = RunLinks.Text("NextDay").Replace("\\n", "\n")
             .Replace("00", (currentDays + 1).ToString(CultureInfo.InvariantCulture));
         nextDaysPanelCG.BlocksRaycasts = true;
-        Timers.Kill(StepTag("nextDaysPanelCG"));
-        Timers.Tween(StepTag("nextDaysPanelCG"), 0.5f, 1f, 1.5f, GameEase.OutQuad, a => nextDaysPanelCG.Alpha = a);
+        FadePanel(0.5f, 1f, Ease.OutQuad);
         nextDaysAnimator?.Play("NextDaysImage_1");
         int amount = LevelManager.instance?.NextDayHPAmount ?? 0;
         if (amount >= 1)
         {
             float target = MathF.Min(hpSlider.Value + amount, hpSlider.MaxValue);
-            Timers.Kill(StepTag("hpSlider"));
-            Timers.TweenBySpeed(StepTag("hpSlider"), hpSlider.Value, target, amount / 2.5f, GameEase.InOutQuad, v => hpSlider.Value = v);
+            Tweens.Kill(StepTag("hpSlider"));
+            Tweens.Value(hpSlider.Value, target, amount / 2.5f, v => hpSlider.Value = v)
+                .SetSpeedBased().SetEase(Ease.InOutQuad).SetUpdate(true).SetTag(StepTag("hpSlider"));
         }
         RunLinks.Find<IGameFeedback>()?.StopMusic(0.5f);
-        Timers.DelayedCall(1.5f, NextDays, StepTag("NextDays"));
+        Tweens.DelayedCall(1.5f, NextDays).SetTag(StepTag("NextDays"));
         RunLinks.PlayEffect("nextDay");
+    }
+
+    /// <summary>The next-day panel's opacity from one value to another over 1.5 s.</summary>
+    private void FadePanel(float from, float to, Ease ease)
+    {
+        Tweens.Kill(StepTag("nextDaysPanelCG"));
+        nextDaysPanelCG.Alpha = from;
+        Tweens.Value(from, to, 1.5f, a => nextDaysPanelCG.Alpha = a)
+            .SetEase(ease).SetUpdate(true).SetTag(StepTag("nextDaysPanelCG"));
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class GamePlayManager
             return;
         }
         isRunLost = true;
-        Timers.Kill(StepTag("attackCG"));
+        Tweens.Kill(StepTag("attackCG"));
         if (!isAttackDie) attackImage.Color = playerDieCGColor;
         attackCG.Alpha = 0.3f;
         isPlaying = false;
@@ -45,7 +45,7 @@ public sealed partial class GamePlayManager
         startPlayHeld = false;
         GamePlayFinished?.Invoke();
         RunLinks.PlayEffect(isAttackDie ? "eating" : "playerDie");
-        Timers.DelayedCall(1.5f, GameOver, StepTag("GameOver"));
+        Tweens.DelayedCall(1.5f, GameOver).SetTag(StepTag("GameOver"));
     }
 
     public void GameOver()
@@ -55,7 +55,7 @@ public sealed partial class GamePlayManager
         RunLinks.PlayEffect("gameOver");
         deathEffectAnimator?.Play("DeathEffect");
         GamePlayOver?.Invoke();
-        Timers.DelayedCall(1.5f, SendFinishGame, StepTag("FinishGame"));
+        Tweens.DelayedCall(1.5f, SendFinishGame).SetTag(StepTag("FinishGame"));
     }
 
     /// <summary>The record score: the day's digits followed by the key count's (day 12 with 2 keys gives 122).</summary>

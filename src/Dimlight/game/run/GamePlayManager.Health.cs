@@ -1,3 +1,4 @@
+using Dimlight.Platform.Tweening;
 using Microsoft.Xna.Framework;
 
 public sealed partial class GamePlayManager
@@ -79,8 +80,9 @@ public sealed partial class GamePlayManager
         RunLinks.PlayHaptic("Warning");
         RunLinks.Find<ICameraShake>()?.ShakePosition(0.4f, 0.5f);
         attackImage.Color = color;
-        Timers.Kill(StepTag("attackCG"));
-        Timers.Tween(StepTag("attackCG"), 0.5f, 0f, 1f, GameEase.Linear, a => attackCG.Alpha = a);
+        Tweens.Kill(StepTag("attackCG"));
+        attackCG.Alpha = 0.5f;
+        Tweens.Value(0.5f, 0f, 1f, a => attackCG.Alpha = a).SetEase(Ease.Linear).SetUpdate(true).SetTag(StepTag("attackCG"));
     }
 
     private void PickUpEffect(Color objectColor)
@@ -131,7 +133,7 @@ public sealed partial class GamePlayManager
     public void SetHP(float value)
     {
         isAttackDie = false;
-        Timers.Kill(StepTag("hpSlider"));
+        Tweens.Kill(StepTag("hpSlider"));
         hpSlider.Value = value;
     }
 

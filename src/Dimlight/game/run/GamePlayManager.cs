@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Tweening;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
 
@@ -96,7 +97,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     /// <summary>Health: the health bar's value.</summary>
     public float HP => hpSlider.Value;
 
-    private GameTimers Timers => GameTimers.Of(Engine);
+    private TweenManager Tweens => Engine.Tweens;
     private string StepTag(string step) => step + InstanceId;
 
     protected override void Awake()
@@ -175,7 +176,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         startPlayHeld = false;
         isRunLost = false;
         nextDaysPanelCG.BlocksRaycasts = false;
-        Timers.Kill(StepTag("hpSlider"));
+        Tweens.Kill(StepTag("hpSlider"));
         hpSlider.Value = hpSlider.MaxValue;
         playerAnimatorIndex = 0;
         currentDays = 1;
@@ -191,7 +192,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     {
         if (GameObject.Engine == null) return;
         foreach (var step in new[] { "PlayGameBGM", "StartPlay", "NextDays", "ShowDailyRewardItem", "GameOver", "FinishGame" })
-            Timers.Kill(StepTag(step));
+            Tweens.Kill(StepTag(step));
     }
 
     /// <summary>Holds play; the state before the pause comes back at the resume.</summary>

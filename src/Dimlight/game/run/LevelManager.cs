@@ -1,3 +1,4 @@
+using Dimlight.Game.MapGen;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
 
@@ -5,7 +6,7 @@ using Microsoft.Xna.Framework;
 /// The per-day level table from sheet "Level" and the global tuning values from sheet "Config",
 /// rebuilt whenever the sheets load; <see cref="LevelLoadCompleted"/> follows every complete build.
 /// </summary>
-public sealed class LevelManager : SceneSingleton<LevelManager>
+public sealed class LevelManager : SceneSingleton<LevelManager>, IMapTuning
 {
     private const string Owner = nameof(LevelManager);
 

@@ -1,7 +1,7 @@
 using Dimlight.Platform;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.Game.Support;
+namespace Dimlight.Tests.Game.Support;
 
 /// <summary>The character's death steps as the run loop drives them: a carried survivor takes over with its health, else the run is lost.</summary>
 public sealed class FakeCharacter : Component, IRunCharacter

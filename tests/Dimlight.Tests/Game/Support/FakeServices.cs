@@ -1,7 +1,7 @@
 using Dimlight.Platform;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.Game.Support;
+namespace Dimlight.Tests.Game.Support;
 
 /// <summary>The app's services as the game reaches them, recording what the game asks of them.</summary>
 public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFeedback, ITextLookup, IBestScore,

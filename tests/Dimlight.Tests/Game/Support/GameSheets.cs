@@ -1,4 +1,4 @@
-namespace Dimlight.Dimlight.Tests.Game.Support;
+namespace Dimlight.Tests.Game.Support;
 
 /// <summary>Small tuning sheets for the game tests; rows joined with LF, cells with TAB.</summary>
 public static class GameSheets

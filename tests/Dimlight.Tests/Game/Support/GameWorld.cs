@@ -1,7 +1,7 @@
 using Dimlight.Platform;
 using Dimlight.Platform.Storage;
 
-namespace Dimlight.Dimlight.Tests.Game.Support;
+namespace Dimlight.Tests.Game.Support;
 
 /// <summary>A headless game scene: fake sheets and services, the table and item managers, the run loop and a character.</summary>
 public sealed class GameWorld : IDisposable

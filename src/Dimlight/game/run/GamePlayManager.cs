@@ -1,0 +1,230 @@
+using Dimlight.Platform;
+using Dimlight.Platform.Tweening;
+using KESTOV.Utils;
+using Microsoft.Xna.Framework;
+
+/// <summary>
+/// Owns a run and its days: the reset, each day's start and intro, the character's health with its
+/// steady drain, bites and heals, the keys and kills, the survivor hand-over, the won and lost
+/// sequences and the hand-off of a finished run's record. Every moving part of the game follows its
+/// events and reads its state. Its timed steps are tagged delayed calls on unscaled time that a game
+/// pause does not stop; a pause only holds play, and a resume restores the play state of before it.
+/// </summary>
+public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
+{
+    private const string Owner = nameof(GamePlayManager);
+    public const string KillCountKey = "killMonsterCount";
+    public const string LeaderboardEntry = "Quellhaven_Leaderboard";
+
+    public delegate void actionDelegate();
+    public delegate void playerPositionDelegate(Vector2 position);
+    public delegate void playerAnimatorDelegate(int index);
+
+    // Settings (set on the scene object).
+    public IHudButton? playDebugButton;
+    public IHudButton? coinDebugButton;
+    public IHudButton[] passiveDebugButtonList = [];
+    public Transform? player;
+    public List<Color> playerColorList = new();
+    public IGlobalDarkness? lightingManager;
+    public Color darkColor = new(10, 10, 22, 255);
+    public ILayoutTarget? dayInfoUIRect;
+    public ITextTarget daysText = new HudText();
+    public ILocalizedLabel? daysLocalizeText;
+    public IValueBar hpSlider = new HudValueBar(100f);
+    public IHudButton[] keyList = [new HudButton(), new HudButton(), new HudButton()];
+    public ITintTarget attackImage = new HudTint();
+    public Color playerDieCGColor = new(40, 0, 0, 255);
+    public IFadeGroup attackCG = new HudFadeGroup();
+    public IFadeGroup nextDaysPanelCG = new HudFadeGroup();
+    public ITextTarget nextDaysText = new HudText();
+    public IStateAnimator?[] keyAnimationList = [];
+    public IStateAnimator? nextDaysAnimator;
+    public IStateAnimator? hpEffectAnimator;
+    public IStateAnimator? pickingUpEffectAnimator;
+    public IStateAnimator? attackEffectAnimator;
+    public IStateAnimator? deathEffectAnimator;
+    public bool isDetailLog;
+
+    // State.
+    private bool isPlaying;
+    private readonly int needKeyCount = 3;
+    private int currentDays = 1;
+    private int currentKeyCount;
+    public List<Color> usingPlayerColorList = new();
+    public int killMonsterCount;
+    public float hpReduceUnit;
+    public int playerAnimatorIndex;
+    private bool isSurvivorKilling;
+    public float survivorKillingPastTime;
+    public int lastBGMIndex;
+    public int recordScore;
+    public string recordData = string.Empty;
+    public bool isNewRecord;
+    public bool isInBonfire;
+    public int lastAttackIndex;
+    public bool isAttackDie;
+    public Color ranColor;
+
+    // Pause bookkeeping: the play state to restore at the resume, and a play start held back by the pause.
+    private bool isPaused;
+    private bool playingBeforePause;
+    private bool startPlayHeld;
+    // Set by the first FailStage of a run so that the lost sequence and its record happen once.
+    private bool isRunLost;
+
+    private IGameLifecycle? _lifecycle;
+    private PassiveManager? _passives;
+    private ActiveManager? _actives;
+
+    public event actionDelegate? GamePlayReady;
+    public event actionDelegate? GamePlayStarted;
+    public event actionDelegate? GamePlayFinished;
+    public event actionDelegate? GamePlayReset;
+    public event actionDelegate? GamePlayOver;
+    public event actionDelegate? ExitOpened;
+    public event playerPositionDelegate? playerPositionChanged;
+    public event playerAnimatorDelegate? playerAnimatorChanged;
+
+    public int CurrentDays => currentDays;
+    public int NeedKeyCount => needKeyCount;
+    public bool IsPlaying => isPlaying;
+    public int CurrentKeyCount => currentKeyCount;
+    public Transform? Player => player;
+    public bool IsSurvivorKilling => isSurvivorKilling;
+    public bool IsPaused => isPaused;
+
+    /// <summary>Health: the health bar's value.</summary>
+    public float HP => hpSlider.Value;
+
+    private TweenManager Tweens => Engine.Tweens;
+    private string StepTag(string step) => step + InstanceId;
+
+    protected override void Awake()
+    {
+        var save = Engine.Save;
+        if (!save.HasKey(KillCountKey)) save.SetInt(KillCountKey, 0);
+        killMonsterCount = save.GetInt(KillCountKey);
+        hpSlider.Value = hpSlider.MaxValue;
+        currentDays = 1;
+
+        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        if (_lifecycle != null)
+        {
+            _lifecycle.GameStarted += ShowGamePlay;
+            _lifecycle.GameReset += Reset;
+            _lifecycle.GamePaused += PauseGame;
+            _lifecycle.GameResumed += ResumeGame;
+        }
+        else GameLog.Warning(Owner, "Awake", "no game lifecycle hub in the scene");
+        _passives = PassiveManager.instance;
+        if (_passives != null)
+        {
+            _passives.PassiveItemPrepared += SetPassiveValue;
+            _passives.PassiveItemChanged += SetPassiveValue;
+        }
+        _actives = ActiveManager.instance;
+        if (_actives != null) _actives.activeItemUsed += UseItem;
+
+        lightingManager ??= RunLinks.Find<IGlobalDarkness>();
+        SetDarkness(DarkColor);
+        if (daysLocalizeText != null) daysLocalizeText.Changed += UpdateStatusText;
+    }
+
+    protected override void Start()
+    {
+        bool debug = RunLinks.Find<IAppShell>()?.IsDebugMode ?? false;
+        if (playDebugButton != null) playDebugButton.Interactable = debug;
+        if (coinDebugButton != null) coinDebugButton.Interactable = debug;
+        foreach (var b in passiveDebugButtonList) b.Interactable = debug;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_lifecycle != null)
+        {
+            _lifecycle.GameStarted -= ShowGamePlay;
+            _lifecycle.GameReset -= Reset;
+            _lifecycle.GamePaused -= PauseGame;
+            _lifecycle.GameResumed -= ResumeGame;
+        }
+        if (_passives != null)
+        {
+            _passives.PassiveItemPrepared -= SetPassiveValue;
+            _passives.PassiveItemChanged -= SetPassiveValue;
+        }
+        if (_actives != null) _actives.activeItemUsed -= UseItem;
+        if (daysLocalizeText != null) daysLocalizeText.Changed -= UpdateStatusText;
+        KillSteps();
+    }
+
+    /// <summary>A new run from day 1.</summary>
+    public void ShowGamePlay()
+    {
+        Reset();
+        StartGamePlay();
+    }
+
+    /// <summary>Puts the run back to day 1 with full health and no keys, and kills every pending step.</summary>
+    public void Reset()
+    {
+        isAttackDie = false;
+        isPlaying = false;
+        isSurvivorKilling = false;
+        isPaused = false;
+        playingBeforePause = false;
+        startPlayHeld = false;
+        isRunLost = false;
+        nextDaysPanelCG.BlocksRaycasts = false;
+        Tweens.Kill(StepTag("hpSlider"));
+        hpSlider.Value = hpSlider.MaxValue;
+        playerAnimatorIndex = 0;
+        currentDays = 1;
+        currentKeyCount = 0;
+        KillSteps();
+        SetDarkness(DarkColor);
+        ReturnCarriedSurvivorColors();
+        playerAnimatorChanged?.Invoke(0);
+        GamePlayReset?.Invoke();
+    }
+
+    private void KillSteps()
+    {
+        if (GameObject.Engine == null) return;
+        foreach (var step in new[] { "PlayGameBGM", "StartPlay", "NextDays", "ShowDailyRewardItem", "GameOver", "FinishGame" })
+            Tweens.Kill(StepTag(step));
+    }
+
+    /// <summary>Holds play; the state before the pause comes back at the resume.</summary>
+    public void PauseGame()
+    {
+        if (isPaused) return;
+        isPaused = true;
+        playingBeforePause = isPlaying;
+        isPlaying = false;
+    }
+
+    /// <summary>Restores the play state held before the pause, and starts play if its moment came during the pause.</summary>
+    public void ResumeGame()
+    {
+        if (!isPaused)
+        {
+            GameLog.Detail(isDetailLog, Owner, "ResumeGame", "not paused");
+            return;
+        }
+        isPaused = false;
+        isPlaying = playingBeforePause;
+        playingBeforePause = false;
+        if (startPlayHeld)
+        {
+            startPlayHeld = false;
+            StartPlay();
+        }
+    }
+
+    /// <summary>Places the character on a new map.</summary>
+    public void ChangePlayerPosition(Vector2 pos) => playerPositionChanged?.Invoke(pos);
+
+    private IRunCharacter? Character =>
+        player?.GameObject.GetComponent<IRunCharacter>() ?? RunLinks.Find<IRunCharacter>();
+}

@@ -1,0 +1,6 @@
+/// <summary>An in-memory button state.</summary>
+public sealed class HudButton : IHudButton
+{
+    public bool Active { get; set; } = true;
+    public bool Interactable { get; set; }
+}

@@ -1,0 +1,5 @@
+/// <summary>An in-memory label text.</summary>
+public sealed class HudText : ITextTarget
+{
+    public string Text { get; set; } = string.Empty;
+}

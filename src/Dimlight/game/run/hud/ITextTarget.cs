@@ -1,0 +1,5 @@
+/// <summary>A label's text.</summary>
+public interface ITextTarget
+{
+    string Text { get; set; }
+}

@@ -1,0 +1,7 @@
+/// <summary>The app shell as the game sees it.</summary>
+public interface IAppShell
+{
+    bool IsDebugMode { get; }
+
+    void ShowGamePage();
+}

@@ -1,0 +1,5 @@
+/// <summary>The box panel's reaction to a taken keys bunch.</summary>
+public interface IKeysBunchPanel
+{
+    void GetKeysBunch();
+}

@@ -1,0 +1,5 @@
+/// <summary>The in-game alert banner.</summary>
+public interface IRunAlerts
+{
+    void ShowFullSurvivorAlert(string textId);
+}

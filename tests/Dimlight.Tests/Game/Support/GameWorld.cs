@@ -1,0 +1,60 @@
+using Dimlight.Platform;
+using Dimlight.Platform.Storage;
+
+namespace Dimlight.Tests.Game.Support;
+
+/// <summary>A headless game scene: fake sheets and services, the table and item managers, the run loop and a character.</summary>
+public sealed class GameWorld : IDisposable
+{
+    private readonly IDisposable _random;
+
+    public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true)
+    {
+        _random = GameRandom.Use(new Random(seed));
+        Host = new HeadlessHost();
+        beforeLoad?.Invoke(this);
+        Host.Engine.Scenes.Register("Game", scene =>
+        {
+            Sheets = scene.Create("Sheets").AddComponent<FakeSheets>();
+            Services = scene.Create("Services").AddComponent<FakeServices>();
+            Levels = scene.Create("Levels").AddComponent<LevelManager>();
+            Monsters = scene.Create("Monsters").AddComponent<MonsterManager>();
+            Abilities = scene.Create("Abilities").AddComponent<AbilityManager>();
+            Passives = scene.Create("Passives").AddComponent<PassiveManager>();
+            Actives = scene.Create("Actives").AddComponent<ActiveManager>();
+            Boxes = scene.Create("Boxes").AddComponent<BoxItemManager>();
+            Run = scene.Create("Run").AddComponent<GamePlayManager>();
+            Character = scene.Create("Player").AddComponent<FakeCharacter>();
+        });
+        Host.LoadScene("Game");
+        if (loadSheets) Sheets.Load();
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public FakeSheets Sheets { get; private set; } = null!;
+    public FakeServices Services { get; private set; } = null!;
+    public LevelManager Levels { get; private set; } = null!;
+    public MonsterManager Monsters { get; private set; } = null!;
+    public AbilityManager Abilities { get; private set; } = null!;
+    public PassiveManager Passives { get; private set; } = null!;
+    public ActiveManager Actives { get; private set; } = null!;
+    public BoxItemManager Boxes { get; private set; } = null!;
+    public GamePlayManager Run { get; private set; } = null!;
+    public FakeCharacter Character { get; private set; } = null!;
+
+    public SaveStore Save => Host.Engine.Save;
+
+    /// <summary>Starts a run and steps past the one-second intro.</summary>
+    public void StartRunAndPlay()
+    {
+        Services.StartGame();
+        Host.Advance(1.05f);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _random.Dispose();
+    }
+}

@@ -1,4 +1,4 @@
-using Dimlight.Dimlight.Tests.Data;
+using Dimlight.Tests.Data;
 using Dimlight.Platform;
 using Dimlight.Tests.Game.Support;
 

@@ -1,8 +1,8 @@
-using Dimlight.Dimlight.Tests.Data;
+using Dimlight.Tests.Data;
 using Dimlight.Game.MapGen;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.MapGen;
+namespace Dimlight.Tests.MapGen;
 
 internal sealed class FakeTuning : IMapTuning
 {

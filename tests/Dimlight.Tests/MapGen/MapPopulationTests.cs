@@ -1,7 +1,7 @@
 using Dimlight.Game.MapGen;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.MapGen;
+namespace Dimlight.Tests.MapGen;
 
 public class MapPopulationTests
 {

@@ -2,7 +2,7 @@ using Dimlight.Game.MapGen;
 using Dimlight.Platform;
 using Microsoft.Xna.Framework;
 
-namespace Dimlight.Dimlight.Tests.MapGen;
+namespace Dimlight.Tests.MapGen;
 
 public class MapSceneTests
 {

@@ -3,7 +3,7 @@ using System.IO.Compression;
 using Dimlight.Game.MapGen;
 using Dimlight.Platform.Imaging;
 
-namespace Dimlight.Dimlight.Tests.MapGen;
+namespace Dimlight.Tests.MapGen;
 
 public class PngDecoderTests
 {

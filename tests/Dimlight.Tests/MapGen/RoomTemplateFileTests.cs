@@ -1,7 +1,7 @@
 using Dimlight.Game.MapGen;
 using Dimlight.Platform.Imaging;
 
-namespace Dimlight.Dimlight.Tests.MapGen;
+namespace Dimlight.Tests.MapGen;
 
 /// <summary>Every shipped room template keeps the rules the layout relies on.</summary>
 public class RoomTemplateFileTests

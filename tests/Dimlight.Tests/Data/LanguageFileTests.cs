@@ -62,13 +62,13 @@ public partial class LanguageFileTests
     [MemberData(nameof(BuiltIds))]
     public void Every_id_the_game_asks_for_exists(string id) => Assert.True(English.ContainsKey(id), id);
 
-    [GeneratedRegex("""(?:GetValue|ChangeID|ShowFullSurvivorAlert|LocalizedTextId)\(\s*"([^"]+)"|\b_id\s*=\s*"([^"]+)"|\[TextId\("([^"]+)"\)\]""")]
+    [GeneratedRegex("""\b(?:GetValue|ChangeID|ShowFullSurvivorAlert|LocalizedTextId)\(\s*"([^"]+)"|\b_id\s*=\s*"([^"]+)"|\[TextId\("([^"]+)"\)\]""")]
     private static partial Regex IdInCode();
 
     [Fact]
     public void Every_id_written_in_the_app_code_exists()
     {
-        string sample = "lm.GetValue(\"Days\", Language.Type.NONE); label._id = \"Start\"; text.ChangeID( \"Keys\");";
+        string sample = "lm.GetValue(\"Days\", Language.Type.NONE); label._id = \"Start\"; text.ChangeID( \"Keys\"); sheet.TryGetValue(\"Day\", out _);";
         Assert.Equal(["Days", "Start", "Keys"], IdInCode().Matches(sample).Select(m => m.Groups.Values.Skip(1).First(g => g.Success).Value));
 
         var missing = new List<string>();

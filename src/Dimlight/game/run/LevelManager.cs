@@ -138,8 +138,8 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, IMapTuning
         playerRotateDelay = Dec("PlayerRotateDelay");
         crackBlockPercent = Dec("CrackBlock") * 0.01f;
         doorLeastRoomCount = Int("DoorBlock");
-        lightTimeMinMax = new Vector2(Dec("LightTimeMin"), lightTimeMinMax.Y);
-        lightTimeMinMax = new Vector2(lightTimeMinMax.X, Dec("LightTimeMax"));
+        float lightTimeMin = Dec("LightTimeMin");
+        lightTimeMinMax = new Vector2(lightTimeMin, Dec("LightTimeMax"));
         survivorLeastDay = Int("SurvivorLeastDay");
         bornfireDuration = Int("BornfireDuration");
         bornfireHPPerSecond = Int("BornfireHPPerSecond");

@@ -1,4 +1,5 @@
 using Dimlight.Tests.Game.Support;
+using Dimlight.Platform.Lighting;
 using Microsoft.Xna.Framework;
 
 namespace Dimlight.Tests.Game;
@@ -29,7 +30,7 @@ public class RunSequenceTests
         Assert.Equal(new[] { "finished", "exit" }, events);
         Assert.False(world.Run.IsPlaying);
         world.Run.ClearStage();
-        Assert.Equal(GamePlayManager.LitUpGrey, world.Services.DarknessColor);
+        Assert.Equal(GamePlayManager.LitUpGrey, LightingSystem.Of(world.Host.Engine).DarknessColor);
         world.Host.Advance(0.95f);
         Assert.DoesNotContain("DailyReward", world.Services.Calls);
         world.Host.Advance(0.1f);
@@ -83,7 +84,7 @@ public class RunSequenceTests
         Assert.Equal(0.3f, world.Run.attackCG.Alpha);
         world.Host.Advance(1.5f);
         Assert.Equal(new[] { "finished", "over" }, events);
-        Assert.Equal(GamePlayManager.LitUpGrey, world.Services.DarknessColor);
+        Assert.Equal(GamePlayManager.LitUpGrey, LightingSystem.Of(world.Host.Engine).DarknessColor);
         Assert.Empty(world.Services.Finished);
         world.Host.Advance(1.5f);
         Assert.Equal(new[] { (12f, 2f, 122, "12/2", true) }, world.Services.Finished);

@@ -3,12 +3,12 @@ using Microsoft.Xna.Framework;
 public sealed partial class GamePlayManager
 {
     /// <summary>The darkness of a lit-up scene (a cleared day, the end of a run).</summary>
-    public static readonly Vector4 LitUpGrey = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color LitUpGrey = new(0.5f, 0.5f, 0.5f, 1f);
 
-    /// <summary>The play darkness: each byte of <see cref="darkColor"/> divided by 255.</summary>
-    private Vector4 DarkColor => new(darkColor.R / 255f, darkColor.G / 255f, darkColor.B / 255f, darkColor.A / 255f);
+    /// <summary>The play darkness: <see cref="darkColor"/>, one byte a channel.</summary>
+    private Color DarkColor => darkColor;
 
-    private void SetDarkness(Vector4 color)
+    private void SetDarkness(Color color)
     {
         if (lightingManager != null) lightingManager.DarknessColor = color;
     }

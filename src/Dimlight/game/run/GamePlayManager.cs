@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Tweening;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
@@ -26,7 +27,8 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public IHudButton[] passiveDebugButtonList = [];
     public Transform? player;
     public List<Color> playerColorList = new();
-    public IGlobalDarkness? lightingManager;
+    /// <summary>Setting: the 2D lighting whose darkness colour this sets; the engine's own when unset.</summary>
+    public LightingSystem? lightingManager;
     public Color darkColor = new(10, 10, 22, 255);
     public ILayoutTarget? dayInfoUIRect;
     public ITextTarget daysText = new HudText();
@@ -126,7 +128,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         _actives = ActiveManager.instance;
         if (_actives != null) _actives.activeItemUsed += UseItem;
 
-        lightingManager ??= RunLinks.Find<IGlobalDarkness>();
+        lightingManager ??= LightingSystem.Of(Engine);
         SetDarkness(DarkColor);
         if (daysLocalizeText != null) daysLocalizeText.Changed += UpdateStatusText;
     }

@@ -9,6 +9,7 @@ using Microsoft.Xna.Framework;
 public sealed class LevelManager : SceneSingleton<LevelManager>, IMapTuning
 {
     private const string Owner = nameof(LevelManager);
+    private const string DayColumn = "Day";
 
     /// <summary>Invoked once the tables are built.</summary>
     public Action? LevelLoadCompleted;
@@ -98,7 +99,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, IMapTuning
         stageLevelList.Clear();
         stageLevelList.Add(new StageLevel());
         var level = sheets?.GetTsvDicIndex("Level") ?? throw new FormatException("Sheet \"Level\" is not loaded.");
-        if (!level.TryGetValue("Day", out var days)) throw new FormatException("Sheet \"Level\" has no column \"Day\".");
+        if (!level.TryGetValue(DayColumn, out var days)) throw new FormatException($"Sheet \"Level\" has no column \"{DayColumn}\".");
 
         // The days are the row keys 1, 2, 3... that the sheet really holds: a trailing empty line
         // reads as key 0 and is not a day.

@@ -5,7 +5,7 @@ namespace Dimlight.Tests.Game.Support;
 
 /// <summary>The app's services as the game reaches them, recording what the game asks of them.</summary>
 public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFeedback, ITextLookup, IBestScore,
-    ICloudGameServices, IGlobalDarkness, IRunAlerts, IKeysBunchPanel, IDailyRewardPanel, ICameraShake
+    ICloudGameServices, IRunAlerts, IKeysBunchPanel, IDailyRewardPanel, ICameraShake
 {
     public event Action? GameStarted;
     public event Action? GameReset;
@@ -25,7 +25,6 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     };
     public bool IsDebugMode { get; set; }
     public int BestAnswer { get; set; } = 1;
-    public Vector4 DarknessColor { get; set; }
 
     public void StartGame() => GameStarted?.Invoke();
     public void ResetGame() => GameReset?.Invoke();

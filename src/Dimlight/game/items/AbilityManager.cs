@@ -44,7 +44,7 @@ public sealed partial class AbilityManager : SceneSingleton<AbilityManager>
         foreach (var a in Abilities)
             if (!save.HasKey(a.SaveKey)) save.SetInt(a.SaveKey, 0);
         coinCount = save.GetInt(CoinKey);
-        sheets ??= RunLinks.Find<ITuningSheets>();
+        sheets ??= RunLinks.Sheets();
         if (sheets != null) sheets.DataLoadCompleted += SetAbilityItemData;
         else GameLog.Warning(Owner, "Awake", "no tuning sheets in the scene");
     }

@@ -28,7 +28,7 @@ public sealed class BoxItemManager : SceneSingleton<BoxItemManager>
 
     protected override void Awake()
     {
-        sheets ??= RunLinks.Find<ITuningSheets>();
+        sheets ??= RunLinks.Sheets();
         if (GamePlayManager.instance is { } run) run.GamePlayReset += SuffleItemList;
         if (sheets != null) sheets.DataLoadCompleted += SetBoxItemData;
         else GameLog.Warning(Owner, "Awake", "no tuning sheets in the scene");

@@ -47,7 +47,7 @@ public sealed class PassiveManager : SceneSingleton<PassiveManager>
 
     protected override void Awake()
     {
-        sheets ??= RunLinks.Find<ITuningSheets>();
+        sheets ??= RunLinks.Sheets();
         if (GamePlayManager.instance is { } run) run.GamePlayReset += Reset;
         if (AbilityManager.instance is { } abilities)
         {

@@ -61,7 +61,7 @@ public sealed class LevelManager : SceneSingleton<LevelManager>, IMapTuning
 
     protected override void Awake()
     {
-        sheets ??= RunLinks.Find<ITuningSheets>();
+        sheets ??= RunLinks.Sheets();
         if (sheets != null) sheets.DataLoadCompleted += SetLevelConfigData;
         else GameLog.Warning(Owner, "Awake", "no tuning sheets in the scene");
     }

@@ -32,7 +32,7 @@ public sealed class MonsterManager : SceneSingleton<MonsterManager>
 
     protected override void Awake()
     {
-        sheets ??= RunLinks.Find<ITuningSheets>();
+        sheets ??= RunLinks.Sheets();
         if (sheets != null) sheets.DataLoadCompleted += SetMonsterConfigData;
         else GameLog.Warning(Owner, "Awake", "no tuning sheets in the scene");
     }

@@ -1,5 +1,7 @@
 using Dimlight.Platform;
 using Dimlight.Platform.Storage;
+using Dimlight.Tests.Data;
+using KESTOV.Utils.LevelDataManager;
 
 namespace Dimlight.Tests.Game.Support;
 
@@ -8,14 +10,20 @@ public sealed class GameWorld : IDisposable
 {
     private readonly IDisposable _random;
 
-    public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true)
+    /// <param name="shippedSheets">Load the shipped sheets through the app's sheet loader instead of the fake sheets.</param>
+    public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true, bool shippedSheets = false)
     {
         _random = GameRandom.Use(new Random(seed));
         Host = new HeadlessHost();
         beforeLoad?.Invoke(this);
         Host.Engine.Scenes.Register("Game", scene =>
         {
-            Sheets = scene.Create("Sheets").AddComponent<FakeSheets>();
+            if (shippedSheets)
+            {
+                var loader = scene.Create("Sheets").AddComponent<LevelDataManager>();
+                loader.tsvLevelDatas = BuiltInSheets.Embedded(AssetFiles.Path("sheets"));
+            }
+            else Sheets = scene.Create("Sheets").AddComponent<FakeSheets>();
             Services = scene.Create("Services").AddComponent<FakeServices>();
             Levels = scene.Create("Levels").AddComponent<LevelManager>();
             Monsters = scene.Create("Monsters").AddComponent<MonsterManager>();
@@ -27,7 +35,7 @@ public sealed class GameWorld : IDisposable
             Character = scene.Create("Player").AddComponent<FakeCharacter>();
         });
         Host.LoadScene("Game");
-        if (loadSheets) Sheets.Load();
+        if (loadSheets && !shippedSheets) Sheets.Load();
         Host.Step();
     }
 

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Dimlight.Tests.Foundation;
 
+[Collection("TraceBox")] // the on-screen log's echo texts are class-wide
 public class AppFolderAndEventsTests
 {
     [Fact]

@@ -10,7 +10,7 @@ namespace Dimlight.Platform.UI;
 /// to layout: the width of its longest unwrapped line, the height of its lines at the rect's width.
 /// A label without a font uses the UI's default font.
 /// </summary>
-public class Label : Graphic, ILayoutElement
+public partial class Label : Graphic, ILayoutElement
 {
     private string _text = "";
     private readonly StringBuilder _plainBuilder = new();

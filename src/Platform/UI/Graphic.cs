@@ -40,7 +40,7 @@ public abstract class Graphic : Component
     {
         var c = new Vector4(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A) / (255f * 255f);
         float a = Math.Clamp(c.W * alpha, 0f, 1f);
-        return new Color(c.X * a, c.Y * a, c.Z * a, a);
+        return new Color((byte)MathF.Round(c.X * a * 255), (byte)MathF.Round(c.Y * a * 255), (byte)MathF.Round(c.Z * a * 255), (byte)MathF.Round(a * 255));
     }
 
     /// <summary>Draws a part of the local rect (local units) with a source region of a texture.</summary>

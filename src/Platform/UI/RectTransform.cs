@@ -158,11 +158,11 @@ public class RectTransform : Transform
     /// <summary>Used by canvases, whose rect follows the screen rather than a parent.</summary>
     internal void SetRootPlacement(Vector2 position, Vector2 size, float scale)
     {
+        LocalScale = new Vector3(scale, scale, 1);
         _anchorMin = _anchorMax = Vector2.Zero;
         _pivot = new Vector2(0.5f);
         _sizeDelta = size;
         _anchoredPosition = position;
-        LocalScale = new Vector3(scale, scale, 1);
         Apply();
     }
 }

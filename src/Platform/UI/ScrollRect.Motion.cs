@@ -9,7 +9,8 @@ public sealed partial class ScrollRect
         if (Content == null || !IsActiveAndEnabled) return;
         _velocity = Vector2.Zero;
         _dragging = true;
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, e.Position, null, out _pointerStart);
+        // From the press point, so the content stays under the finger over the drag threshold too.
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, e.PressPosition, null, out _pointerStart);
         _contentStart = Content.AnchoredPosition;
     }
 

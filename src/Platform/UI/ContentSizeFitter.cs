@@ -1,0 +1,33 @@
+namespace Dimlight.Platform.UI;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }
+
+/// <summary>Sizes its own rect to its layout size (a label's text, a group's children) on the chosen axes.</summary>
+public sealed class ContentSizeFitter : Component, ILayoutSelfController
+{
+    private UISystem? _ui;
+
+    public FitMode HorizontalFit { get; set; }
+    public FitMode VerticalFit { get; set; }
+
+    public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
+    public void SetLayoutVertical() => Fit(1, VerticalFit);
+
+    private void Fit(int axis, FitMode mode)
+    {
+        if (mode == FitMode.Unconstrained || Transform is not RectTransform rt) return;
+        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        if (MathF.Abs((axis == 0 ? rt.Rect.Width : rt.Rect.Height) - size) > 0.001f) rt.SetSizeWithCurrentAnchors(axis, size);
+    }
+
+    protected override void OnEnable()
+    {
+        _ui = UISystem.Of(Engine);
+        _ui.LayoutControllerCount++;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_ui != null) _ui.LayoutControllerCount--;
+    }
+}

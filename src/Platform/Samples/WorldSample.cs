@@ -1,3 +1,4 @@
+using Dimlight.Platform.Audio;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Microsoft.Xna.Framework;
@@ -9,7 +10,7 @@ namespace Dimlight.Platform.Samples;
 /// A lit room that exercises the world facilities together: walls that collide and cast shadows
 /// (a border and a pillar), a body driven by the arrow keys or WASD carrying a cone of light and
 /// pushing a box, a monster-like body walking back and forth through the cone and logging when it
-/// enters and leaves the light, and a looping hum. Shapes are drawn from the colliders.
+/// enters and leaves the light, and a looping hum from the monster. Shapes are drawn from the colliders.
 /// </summary>
 public static class WorldSample
 {
@@ -30,6 +31,7 @@ public static class WorldSample
 
         var view = scene.Create("View");
         view.AddComponent(new ViewRig(shapes, lighting));
+        view.AddComponent<AudioListener>();
 
         var wallColor = new Color(170, 160, 150);
         for (int i = -8; i <= 8; i++)
@@ -86,7 +88,27 @@ public static class WorldSample
         shapes.SetColor(mc, new Color(90, 200, 110));
         monster.AddComponent<LightListener2D>();
         monster.AddComponent<Patrol>();
+        var growl = monster.AddComponent<AudioSource>();
+        growl.Clip = Hum();
+        growl.Loop = true;
+        growl.Volume = 0.4f;
+        growl.SpatialBlend = 1;
+        growl.MinDistance = 3;
+        growl.PlayOnAwake = true;
         scene.Add(monster);
+    }
+
+    /// <summary>Two seconds of a low, slowly beating hum that loops without a click.</summary>
+    private static AudioClip Hum()
+    {
+        const int rate = 22050;
+        var s = new float[rate * 2];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / rate;
+            s[i] = 0.3f * MathF.Sin(2 * MathF.PI * 55 * t) + 0.2f * MathF.Sin(2 * MathF.PI * 82.5f * t) * (0.6f + 0.4f * MathF.Sin(MathF.PI * t));
+        }
+        return new AudioClip("Hum", s, 1, rate);
     }
 
     private static void Wall(Scene scene, ColliderShapePass shapes, Vector2 at, Color color)

@@ -72,6 +72,13 @@ public sealed partial class LightingSystem
         float far = light.Size * 4f + 1f;
         int n = 0;
         var black = Color.Black;
+        // Edges shared by two touching occluders (between wall tiles) lie inside the wall: they cast no shadow.
+        _edges.Clear();
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var outline = _candidates[i].Outline;
+            for (int j = 0, k = outline.Count - 1; j < outline.Count; k = j++) _edges.Add(EdgeKey(outline[k], outline[j]));
+        }
         for (int i = 0; i < _candidates.Count; i++)
         {
             var o = _candidates[i];
@@ -82,6 +89,7 @@ public sealed partial class LightingSystem
             {
                 var a = outline[k];
                 var b = outline[j];
+                if (_edges.Contains(EdgeKey(b, a))) continue;
                 // Counter-clockwise outline: the outward normal of edge a->b is (dy, -dx).
                 var edge = b - a;
                 var normal = new Vector2(edge.Y, -edge.X);
@@ -103,6 +111,11 @@ public sealed partial class LightingSystem
         }
         return n;
     }
+
+    private readonly HashSet<(int, int, int, int)> _edges = new();
+
+    private static (int, int, int, int) EdgeKey(Vector2 a, Vector2 b) =>
+        ((int)MathF.Round(a.X * 256), (int)MathF.Round(a.Y * 256), (int)MathF.Round(b.X * 256), (int)MathF.Round(b.Y * 256));
 
     private static Vector2 Direction(Vector2 v)
     {

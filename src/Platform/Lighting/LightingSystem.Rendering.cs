@@ -44,6 +44,10 @@ public sealed partial class LightingSystem
     /// <summary>Light-map draws of the last frame (lights drawn), for diagnostics.</summary>
     public int LightsDrawn { get; private set; }
 
+    /// <summary>
+    /// Draws the light map into its own target. This runs before the world is drawn: switching
+    /// targets later would discard the back buffer's contents on some devices.
+    /// </summary>
     public void Render(Engine engine, RenderContext context)
     {
         var device = context.Device;
@@ -58,7 +62,6 @@ public sealed partial class LightingSystem
         _effect.View = WorldToScreen;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, w, h, 0, -1, 1);
 
-        var previousTargets = device.GetRenderTargets();
         device.SetRenderTarget(_lightMap);
         device.Clear(ClearOptions.Target | ClearOptions.Stencil, Ambient(), 0, 0);
         device.RasterizerState = RasterizerState.CullNone;
@@ -72,16 +75,23 @@ public sealed partial class LightingSystem
             DrawLight(device, light, reach, context);
             LightsDrawn++;
         }
-        device.SetRenderTargets(previousTargets);
+        device.SetRenderTarget(null);
+    }
 
+    /// <summary>Multiplies the light map over what the world drew, then adds the mesh-mode shapes.</summary>
+    internal void Composite(RenderContext context)
+    {
+        if (_lightMap == null || _effect == null) return;
+        var device = context.Device;
         var batch = context.SpriteBatch;
         batch.Begin(SpriteSortMode.Immediate, MultiplyBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(_lightMap, new Rectangle(0, 0, w, h), Color.White);
+        batch.Draw(_lightMap, new Rectangle(0, 0, context.ScreenWidth, context.ScreenHeight), Color.White);
         batch.End();
 
         // Mesh-mode shapes glow over the darkness, without shadows.
         device.BlendState = AddBlend;
         device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
         foreach (var light in _lights)
         {
             if (!light.MeshMode || !light.IsOn || light.Size <= 0 || light.OuterAngle <= 0) continue;

@@ -6,14 +6,16 @@ namespace Dimlight.Platform.Lighting;
 /// <summary>
 /// The 2D lighting of one engine: the global darkness, the lights, the occluders and the
 /// listeners. After LateUpdate each frame it brings moved occluders up to date and evaluates every
-/// listener against every light (all on the CPU, so it runs headless); when a window renders, it
-/// draws the light map (darkness plus each light with its shadows) and multiplies it over what was
-/// drawn before it, then adds the shapes of lights in mesh mode.
+/// listener against every light (all on the CPU, so it runs headless). When a window renders, it
+/// first draws the light map (darkness plus each light with its shadows) into a target of its own;
+/// after the world's sprites the map is multiplied over them and lights in mesh mode are added.
 /// </summary>
 public sealed partial class LightingSystem : IEngineSystem, IRenderPass
 {
-    /// <summary>Render order of the light map: after the world's sprites (below it), before the UI.</summary>
+    /// <summary>Render order of the light map's composition: after the world's sprites (below it), before the UI.</summary>
     public const int RenderOrder = 1000;
+    /// <summary>Render order of drawing the light map itself, before anything is drawn on screen.</summary>
+    public const int LightMapOrder = -1000;
 
     private readonly List<Light2D> _lights = new();
     private readonly List<LightCollider2D> _occluders = new();
@@ -33,12 +35,13 @@ public sealed partial class LightingSystem : IEngineSystem, IRenderPass
         system = new LightingSystem(engine);
         engine.AddSystem(system);
         engine.AddRenderPass(system);
+        engine.AddRenderPass(new LightCompositePass(system));
         return system;
     }
 
     public Engine Engine { get; }
     int IEngineSystem.Order => 100;
-    int IRenderPass.Order => RenderOrder;
+    int IRenderPass.Order => LightMapOrder;
 
     /// <summary>The colour of unlit places; its alpha is how strongly the darkness covers the scene.</summary>
     public Color DarknessColor { get; set; } = Color.Black;

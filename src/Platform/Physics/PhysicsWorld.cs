@@ -54,6 +54,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public bool QueriesHitTriggers { get; set; } = true;
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
+    /// <summary>The enabled colliders, in the order they were enabled.</summary>
+    public IReadOnlyList<Collider2D> Colliders => _colliders;
     /// <summary>Steps simulated so far.</summary>
     public long StepCount { get; private set; }
 

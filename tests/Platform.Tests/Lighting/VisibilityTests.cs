@@ -21,7 +21,7 @@ public sealed class VisibilityTests : IDisposable
         _light = lightObject.AddComponent<Light2D>();
         _light.InnerAngle = _light.OuterAngle = 40;
         _light.Size = 6;
-        lightObject.SetParent(holder);
+        lightObject.SetParent(holder, worldPositionStays: false);
         lightObject.Transform.LocalRotation = -90;
 
         _monster = new GameObject("Monster");

@@ -1,0 +1,195 @@
+using Microsoft.Xna.Framework;
+
+namespace Dimlight.Platform.Audio;
+
+/// <summary>
+/// Plays a clip (looped or once) and one-shots at its object's position. The play position is kept
+/// here, by real time times pitch, so <see cref="Time"/>, <see cref="IsPlaying"/> and
+/// <see cref="GetSpectrumData"/> behave the same with or without a sound device. Volume is held
+/// within 0 to 1. With <see cref="SpatialBlend"/> 1 the volume falls with the distance from the
+/// listener beyond <see cref="MinDistance"/> (as MinDistance / distance, down to that at
+/// <see cref="MaxDistance"/>). <see cref="IsPlaying"/> covers <see cref="Play"/> only, not one-shots.
+/// </summary>
+public sealed partial class AudioSource : Component
+{
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private IAudioVoice? _voice;
+    private AudioClip? _voiceClip;
+    private double _position;
+    private bool _paused;
+    private readonly List<OneShot> _oneShots = new();
+    private AudioSystem? _system;
+    private float _lastGain = 1f;
+
+    private sealed class OneShot
+    {
+        public IAudioVoice Voice = null!;
+        public double Remaining;
+        public float Scale;
+    }
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool Mute { get; set; }
+    public bool PlayOnAwake { get; set; }
+    public float Volume { get => _volume; set => _volume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f); }
+    /// <summary>Speed factor (1 normal, 2 an octave up and twice as fast); 0 to 3.</summary>
+    public float Pitch { get => _pitch; set => _pitch = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 3f); }
+    /// <summary>0: plain (no distance attenuation); 1: fully positioned.</summary>
+    public float SpatialBlend { get; set; }
+    public float MinDistance { get; set; } = 1f;
+    public float MaxDistance { get; set; } = 500f;
+    public AudioMixerGroup? OutputGroup { get; set; }
+
+    public bool IsPlaying { get; private set; }
+    /// <summary>Seconds into the clip.</summary>
+    public float Time => Clip == null ? 0 : (float)(_position / Clip.SampleRate);
+    /// <summary>The volume last sent to the device (volume, mute, mixer, distance and master together).</summary>
+    public float EffectiveVolume => _lastGain;
+
+    protected override void Awake()
+    {
+        _system = AudioSystem.Of(Engine);
+    }
+
+    protected override void OnEnable()
+    {
+        _system ??= AudioSystem.Of(Engine);
+        _system.AddSource(this);
+        if (PlayOnAwake && !IsPlaying) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        Stop();
+        StopOneShots();
+        _system?.RemoveSource(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _voice?.Dispose();
+        _voice = null;
+    }
+
+    /// <summary>Plays <see cref="Clip"/> from its start. Without a clip or while disabled, logs and does nothing.</summary>
+    public void Play()
+    {
+        if (Clip == null)
+        {
+            Log.Warning($"> AudioSource / Play / '{GameObject?.Name}' has no clip.");
+            return;
+        }
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"> AudioSource / Play / '{Name}' is not active; '{Clip.Name}' not played.");
+            return;
+        }
+        if (_voiceClip != Clip)
+        {
+            _voice?.Dispose();
+            _voice = _system!.Backend.CreateVoice(Clip);
+            _voiceClip = Clip;
+        }
+        _position = 0;
+        _paused = false;
+        IsPlaying = true;
+        _voice!.Apply(0, _pitch);
+        _voice.Play(Loop);
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying && !_paused) return;
+        IsPlaying = false;
+        _paused = false;
+        _position = 0;
+        _voice?.Stop();
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        _paused = true;
+        _voice?.Pause();
+    }
+
+    public void UnPause()
+    {
+        if (!_paused) return;
+        _paused = false;
+        IsPlaying = true;
+        _voice?.Resume();
+    }
+
+    /// <summary>Plays a clip once over whatever else plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"> AudioSource / PlayOneShot / '{Name}' is not active; '{clip.Name}' not played.");
+            return;
+        }
+        var shot = new OneShot { Voice = _system!.Backend.CreateVoice(clip), Remaining = clip.Length, Scale = Math.Clamp(volumeScale, 0f, 1f) };
+        shot.Voice.Apply(Gain(null, 1f) * shot.Scale, _pitch);
+        shot.Voice.Play(false);
+        _oneShots.Add(shot);
+    }
+
+    internal void Advance(float dt, Vector2? ear, float master)
+    {
+        float pitch = _pitch * (OutputGroup?.EffectivePitch() ?? 1f);
+        float gain = Gain(ear, master);
+        _lastGain = gain;
+        if (IsPlaying && Clip != null)
+        {
+            _position += dt * pitch * Clip.SampleRate;
+            if (_position >= Clip.Frames)
+            {
+                if (Loop) _position %= Math.Max(Clip.Frames, 1);
+                else
+                {
+                    IsPlaying = false;
+                    _position = 0;
+                    _voice?.Stop();
+                }
+            }
+            _voice?.Apply(gain, pitch);
+        }
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var s = _oneShots[i];
+            s.Remaining -= dt * pitch;
+            if (s.Remaining <= 0)
+            {
+                s.Voice.Dispose();
+                _oneShots.RemoveAt(i);
+            }
+            else s.Voice.Apply(gain * s.Scale, pitch);
+        }
+    }
+
+    private float Gain(Vector2? ear, float master)
+    {
+        if (Mute) return 0;
+        float gain = _volume * master * (OutputGroup?.EffectiveGain() ?? 1f);
+        if (SpatialBlend > 0 && ear is { } e)
+        {
+            var p = Transform.Position;
+            float d = Vector2.Distance(new Vector2(p.X, p.Y), e);
+            float min = Math.Max(MinDistance, 0.0001f);
+            float att = d <= min ? 1 : min / Math.Min(d, Math.Max(MaxDistance, min));
+            gain *= MathHelper.Lerp(1, att, Math.Clamp(SpatialBlend, 0, 1));
+        }
+        return Math.Clamp(gain, 0f, 1f);
+    }
+
+    private void StopOneShots()
+    {
+        foreach (var s in _oneShots) s.Voice.Dispose();
+        _oneShots.Clear();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Dimlight.Platform.Audio;
+
+/// <summary>One playing sound on a backend; the source keeps the play position itself.</summary>
+internal interface IAudioVoice : IDisposable
+{
+    void Play(bool loop);
+    void Stop();
+    void Pause();
+    void Resume();
+    /// <summary>Volume 0..1 and pitch as a speed factor (1 = normal).</summary>
+    void Apply(float volume, float pitch);
+}

@@ -4,6 +4,7 @@ using Dimlight.Bench;
 var benchmarks = new SortedDictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = Dimlight.Bench.Core.FrameLoopBenchmark.Run,
+    ["world"] = Dimlight.Bench.World.WorldBenchmark.Run,
     ["mapgen"] = Dimlight.Bench.MapGen.MapGenBenchmark.Run,
     ["tween"] = Dimlight.Bench.Tweening.TweenBenchmark.Run,
 };

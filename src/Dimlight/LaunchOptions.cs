@@ -1,13 +1,21 @@
 using System.Globalization;
+using Microsoft.Xna.Framework.Input;
 
 namespace Dimlight;
 
-/// <summary>Command-line options of the app.</summary>
+/// <summary>
+/// Command-line options of the app. Automation: <c>--screenshot FILE --frames N</c> saves frame N
+/// and quits; <c>--shot N FILE</c> saves frame N and goes on; <c>--key N KEY</c> presses a key
+/// after frame N; <c>--click N X Y</c> clicks at window pixel (X, Y) after frame N.
+/// </summary>
 public sealed record LaunchOptions
 {
     public string? ScreenshotPath { get; init; }
     public int Frames { get; init; } = 60;
     public string Scene { get; init; } = "Loading";
+    public List<(int Frame, string Path)> Shots { get; init; } = new();
+    public List<(int Frame, Keys Key)> KeyPresses { get; init; } = new();
+    public List<(int Frame, int X, int Y)> Clicks { get; init; } = new();
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -15,13 +23,21 @@ public sealed record LaunchOptions
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            o = args[i] switch
+            int NextInt() => int.Parse(Next(), CultureInfo.InvariantCulture);
+            switch (args[i])
             {
-                "--screenshot" => o with { ScreenshotPath = Next() },
-                "--frames" => o with { Frames = int.Parse(Next(), CultureInfo.InvariantCulture) },
-                "--scene" => o with { Scene = Next() },
-                _ => o,
-            };
+                case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
+                case "--frames": o = o with { Frames = NextInt() }; break;
+                case "--scene": o = o with { Scene = Next() }; break;
+                case "--shot": o.Shots.Add((NextInt(), Next())); break;
+                case "--key":
+                    int frame = NextInt();
+                    string name = Next();
+                    if (!Enum.TryParse<Keys>(name, ignoreCase: true, out var key)) throw new ArgumentException($"--key: unknown key '{name}'");
+                    o.KeyPresses.Add((frame, key));
+                    break;
+                case "--click": o.Clicks.Add((NextInt(), NextInt(), NextInt())); break;
+            }
         }
         return o;
     }

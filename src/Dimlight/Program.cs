@@ -1,5 +1,7 @@
 using Dimlight.Platform;
 using Dimlight.Platform.Hosting;
+using Dimlight.Platform.Services;
+using Dimlight.Scenes;
 
 namespace Dimlight;
 
@@ -9,19 +11,14 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
-        using var host = new WindowHost("Dimlight", 540, 960, engine => AppScenes.Register(engine, options));
-        if (options.ScreenshotPath is { } shot)
-        {
-            // Automation: draw the given number of frames, save a screenshot, quit.
-            int frames = 0;
-            host.FrameDrawn += h =>
-            {
-                frames++;
-                if (frames == options.Frames) h.RequestScreenshot(shot);
-                else if (frames > options.Frames) h.Exit();
-            };
-        }
+        WindowHost? window = null;
+        var haptics = new Haptics(new HapticsGamepadRumble(() => window?.Engine.Tweens));
+        using var host = new WindowHost("Dimlight", 540, 960, engine => AppScenes.Register(engine, options, haptics));
+        window = host;
+        var script = new LaunchScript(options);
+        host.FrameDrawn += script.OnFrameDrawn;
         host.Run();
+        Console.WriteLine($"> Program / ended after {script.FramesDrawn} frames");
         return 0;
     }
 }

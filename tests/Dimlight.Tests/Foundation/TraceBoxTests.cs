@@ -73,8 +73,8 @@ public class TraceBoxTests
         var (host, box) = Make();
         using var _ = host;
         int sets = 0, scrolls = 0;
-        box.LabelSetter = _ => sets++;
-        box.ScrollToBottomAction = () => scrolls++;
+        var label = new CountingLabel(() => sets++); box._text = label;
+        box.scrollRect = new CountingScroll(() => scrolls++);
         TraceBox.Log("a");
         TraceBox.Log("b");
         host.Step();
@@ -92,4 +92,17 @@ public class TraceBoxTests
         TraceBox.Log("nobody hears this");
         Assert.Null(TraceBox.instance);
     }
+}
+
+internal sealed class CountingLabel(Action onSet) : Dimlight.Foundation.Ui.ITextLabel
+{
+    private string _text = "";
+    public string text { get => _text; set { _text = value; onSet(); } }
+    public float preferredWidth => _text.Length * 10f;
+}
+
+internal sealed class CountingScroll(Action onSet) : Dimlight.Foundation.Ui.IScrollView
+{
+    private float _v = 1f;
+    public float verticalNormalizedPosition { get => _v; set { _v = value; onSet(); } }
 }

@@ -1,0 +1,62 @@
+using Dimlight.Foundation.Sound;
+using Dimlight.Platform;
+
+/// <summary>
+/// Mutes and unmutes the audio source beside it with the effect-sound (or music) switch. When
+/// enabled the mute state is set to match the saved setting, also after a change made while the
+/// source was disabled.
+/// </summary>
+public sealed class SettingAudioSourceLinker : Component
+{
+    public bool isEffectSound = true;
+
+    private IAudioChannel? audioSource;
+    private ISettingSwitches? _switches;
+
+    protected override void Awake() => audioSource = GetComponent<IAudioChannel>();
+
+    protected override void OnEnable()
+    {
+        var settings = SettingManager.instance;
+        bool on = settings == null || (isEffectSound ? settings.EffectSound : settings.BGM);
+        if (audioSource != null) audioSource.mute = !on;
+        _switches = Engine.Scenes.FindFirstActive<ISettingSwitches>();
+        if (_switches == null) return;
+        if (isEffectSound)
+        {
+            _switches.EffectSound_ON += Unmute;
+            _switches.EffectSound_OFF += Mute;
+        }
+        else
+        {
+            _switches.BGM_ON += Unmute;
+            _switches.BGM_OFF += Mute;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_switches == null) return;
+        if (isEffectSound)
+        {
+            _switches.EffectSound_ON -= Unmute;
+            _switches.EffectSound_OFF -= Mute;
+        }
+        else
+        {
+            _switches.BGM_ON -= Unmute;
+            _switches.BGM_OFF -= Mute;
+        }
+        _switches = null;
+    }
+
+    private void Mute()
+    {
+        if (audioSource != null) audioSource.mute = true;
+    }
+
+    private void Unmute()
+    {
+        if (audioSource != null) audioSource.mute = false;
+    }
+}

@@ -1,0 +1,122 @@
+using Dimlight.Platform;
+
+namespace Dimlight.Tests.Foundation;
+
+public class PagesAndGameTests
+{
+    private static ShellRig Rig()
+    {
+        var rig = new ShellRig(s => s.configReady = false);
+        rig.Vesk.configWaitBound = 1000f; // keep the start-up out of the way
+        rig.Host.Step();
+        return rig;
+    }
+
+    [Fact]
+    public void Change_page_raises_hide_with_the_old_page_then_show_and_nothing_when_unchanged()
+    {
+        using var rig = Rig();
+        PAGE_TYPE seenDuringHide = PAGE_TYPE.FINISH;
+        rig.Vesk.PageHideEvent += _ => seenDuringHide = rig.Vesk.CurrentPageType;
+        Assert.True(rig.Vesk.ChangePage(PAGE_TYPE.GAME));
+        Assert.Equal(PAGE_TYPE.NONE, seenDuringHide);
+        rig.Events.Clear();
+        Assert.False(rig.Vesk.ChangePage(PAGE_TYPE.GAME));
+        int titleHides = 0;
+        rig.Vesk.HideTitleUIEvent += () => titleHides++;
+        rig.Vesk.ShowGamePage();
+        Assert.Empty(rig.Events);
+        Assert.Equal(0, titleHides);
+    }
+
+    [Fact]
+    public void Play_time_is_saved_on_every_102nd_game_frame_and_an_ad_needs_more_than_180_seconds()
+    {
+        using var rig = Rig();
+        var save = rig.Host.Engine.Save;
+        rig.Vesk.ChangePage(PAGE_TYPE.GAME);
+        rig.Host.StepFrames(101, 0.25f);
+        Assert.Equal(0, save.GetInt("PlayTimeToAdShow"));
+        rig.Host.Step(0.25f);
+        Assert.Equal(25, save.GetInt("PlayTimeToAdShow"));
+        rig.Host.StepFrames(720 - 102, 0.25f);   // 180 s gathered exactly
+        Assert.Equal(180f, rig.Vesk.PlayTimeToRequestAd, 3);
+        rig.Vesk.ShowFinishPage();
+        Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
+        Assert.DoesNotContain("ShowFrontAd", rig.Services.calls);
+
+        rig.Vesk.ChangePage(PAGE_TYPE.GAME);
+        rig.Host.Step(0.25f);
+        rig.Vesk.ShowFinishPage();
+        Assert.Contains("ShowFrontAd", rig.Services.calls);
+        Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
+        Assert.Equal(0, save.GetInt("PlayTimeToAdShow"));
+        rig.Services.CloseAd();
+        Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
+    }
+
+    [Fact]
+    public void An_ad_that_never_answers_still_leads_to_the_finish_page()
+    {
+        using var rig = Rig();
+        rig.Vesk.adAnswerBound = 2f;
+        rig.Vesk.ChangePage(PAGE_TYPE.GAME);
+        rig.Host.StepFrames(200, 1f);
+        rig.Vesk.ShowFinishPage();
+        rig.Host.Advance(3f);
+        Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
+    }
+
+    [Fact]
+    public void Pause_holders_resume_only_when_the_last_one_leaves()
+    {
+        using var rig = Rig();
+        rig.Vesk.ShowGamePage();
+        var box = new object();
+        rig.Game.PauseGame(box);           // the box panel
+        rig.Vesk.ShowHomePopup();          // the home pop-up on top
+        Assert.True(rig.GameHomePopup.ActiveSelf);
+        rig.Vesk.HideHomePopup();
+        Assert.True(rig.Game.IsPaused);
+        rig.Game.ResumeGame(box);
+        Assert.False(rig.Game.IsPaused);
+        Assert.Equal(["hide NONE", "started", "show GAME", "paused", "resumed"], rig.Events);
+        rig.Game.ResumeGame();
+        rig.Game.PauseGame();
+        rig.Game.PauseGame();
+        Assert.Equal(1, rig.Events.Count(e => e == "paused") - 1);
+    }
+
+    [Fact]
+    public void Finish_game_announces_in_order_sends_the_record_and_page_game_left_finishes_again()
+    {
+        using var rig = Rig();
+        rig.Vesk.ShowGamePage();
+        rig.Events.Clear();
+        rig.Game.recordRankBoard = "greater_main_rankboard";
+        rig.Game.FinishGame(12, 2, 122, "12/2", true, "");
+        Assert.Equal(["finished", "score 12 2", "new record", "finished", "hide GAME", "show FINISH"], rig.Events);
+        Assert.Contains("Record greater_main_rankboard 122 12/2", rig.Services.calls);
+        rig.Game.PauseGame();
+        Assert.False(rig.Game.IsPaused);
+        Assert.Same(rig.HomePopup, rig.Vesk.GoHomePopupPanel);
+    }
+
+    [Fact]
+    public void The_back_key_opens_the_exit_pop_up_on_the_loading_page_and_the_home_pop_up_in_a_game()
+    {
+        using var rig = Rig();
+        var back = rig.HomePopup.Parent!.AddComponent(new BackActionManager());
+        back.OnBackAction();               // page NONE: nothing
+        Assert.False(rig.ExitPopup.ActiveSelf);
+        rig.Vesk.ChangePage(PAGE_TYPE.LOADING);
+        rig.Host.Input.SetKey(Microsoft.Xna.Framework.Input.Keys.Escape, true);
+        rig.Host.Step();
+        Assert.True(rig.ExitPopup.ActiveSelf);
+        rig.ExitPopup.SetActive(false);
+        rig.Vesk.ShowGamePage();
+        back.OnBackAction();
+        Assert.True(rig.GameHomePopup.ActiveSelf);
+        Assert.True(rig.Game.IsPaused);
+    }
+}

@@ -8,6 +8,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int Frames { get; init; } = 60;
     public string Scene { get; init; } = "Loading";
+    /// <summary>Another content service to use instead of the embedded one (its root address).</summary>
+    public string? ServiceUrl { get; init; }
+    /// <summary>Key file of that service (game ids and API keys of both kinds).</summary>
+    public string? ServiceKeysPath { get; init; }
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -20,6 +24,8 @@ public sealed record LaunchOptions
                 "--screenshot" => o with { ScreenshotPath = Next() },
                 "--frames" => o with { Frames = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--scene" => o with { Scene = Next() },
+                "--service" => o with { ServiceUrl = Next() },
+                "--service-keys" => o with { ServiceKeysPath = Next() },
                 _ => o,
             };
         }

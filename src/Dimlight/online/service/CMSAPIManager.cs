@@ -64,6 +64,9 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
 
     private RequestSlot Slot => _slot ??= new RequestSlot(this);
 
+    /// <summary>A connection set for this engine at start-up (the embedded service, or another) gives the addresses and keys.</summary>
+    protected override void Awake() => ServiceConnection.For(Engine)?.ApplyTo(this);
+
     public void Init(string languageCode)
     {
         _languageCode = languageCode;

@@ -7,7 +7,7 @@ using KESTOV.Utils;
 /// the ranking client is ready (and again from every later answer with that row), and compared
 /// with every finished run, the main score first and the sub score second.
 /// </summary>
-public sealed class BestScoreManager : SceneSingleton<BestScoreManager>
+public sealed class BestScoreManager : SceneSingleton<BestScoreManager>, IBestScore
 {
     public delegate void BestScoreManagerEvent();
 

@@ -40,7 +40,7 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     public float _timeoutSec = 7f;
     public bool _isDetailLogEnabled;
 
-    /// <summary>The config file's server kind ("run" or another text); the config owner keeps it current.</summary>
+    /// <summary>The server kind used when no config owner is in the scene ("run" or another text).</summary>
     public string configServerType = "run";
 
     private ServerType _currentServerType = ServerType.Beta;

@@ -59,6 +59,29 @@ public sealed class EmbeddedServiceTests
     }
 
     [Fact]
+    public void The_letter_command_writes_to_the_embedded_database_by_default()
+    {
+        using var host = new HeadlessHost();
+        using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
+        var scene = host.CreateScene();
+        var api = scene.Create("CMS").AddComponent<CMSAPIManager>();
+        var users = scene.Create("Users").AddComponent<UserInformationManager>();
+        api.Init("en");
+        Assert.True(host.RunUntilReal(() => users.isPrepared, TimeSpan.FromSeconds(15), 0f));
+        users.RequestRegistration("Ann", "410");
+        Assert.True(host.RunUntilReal(users.HasUserId, TimeSpan.FromSeconds(15), 0f));
+
+        var (output, error) = (new StringWriter(), new StringWriter());
+        Assert.Equal(0, EmbeddedService.RunCommand(["add-letter", "--user", users.userId, "--title", "Welcome back"], output, error, host.Engine.App.AppRoot));
+        Assert.Contains("added for user " + users.userId, output.ToString());
+        Assert.Equal(2, EmbeddedService.RunCommand(["add-letter", "--title", "x"], output, error, host.Engine.App.AppRoot));
+
+        var list = api.GetWebRequest("mailbox/get_user_latterbox", MethodType.GET,
+            new() { ["from"] = "0", ["count"] = "10", ["user_id"] = users.userId }).Send().GetAwaiter().GetResult();
+        Assert.Contains("Welcome back", list.Text);
+    }
+
+    [Fact]
     public void An_unreadable_key_file_is_moved_aside_and_new_keys_are_made()
     {
         using var host = new HeadlessHost();

@@ -16,6 +16,10 @@ public sealed record LaunchOptions
     public List<(int Frame, string Path)> Shots { get; init; } = new();
     public List<(int Frame, Keys Key)> KeyPresses { get; init; } = new();
     public List<(int Frame, int X, int Y)> Clicks { get; init; } = new();
+    /// <summary>Another content service to use instead of the embedded one (its root address).</summary>
+    public string? ServiceUrl { get; init; }
+    /// <summary>Key file of that service (game ids and API keys of both kinds).</summary>
+    public string? ServiceKeysPath { get; init; }
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -37,6 +41,8 @@ public sealed record LaunchOptions
                     o.KeyPresses.Add((frame, key));
                     break;
                 case "--click": o.Clicks.Add((NextInt(), NextInt(), NextInt())); break;
+                case "--service": o = o with { ServiceUrl = Next() }; break;
+                case "--service-keys": o = o with { ServiceKeysPath = Next() }; break;
             }
         }
         return o;

@@ -2,6 +2,7 @@ using Dimlight.Platform;
 using Dimlight.Platform.Hosting;
 using Dimlight.Platform.Services;
 using Dimlight.Scenes;
+using KESTOV.Game;
 
 namespace Dimlight;
 
@@ -10,14 +11,42 @@ public static class Program
     [STAThread]
     public static int Main(string[] args)
     {
-        var options = LaunchOptions.Parse(args);
+        // "--content-service <command> ...": a command of the content service, no window.
+        if (args.Length > 0 && args[0] == "--content-service")
+            return EmbeddedService.RunCommand(args[1..], Console.Out, Console.Error);
+
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            EmbeddedService.ReadRemote(options, Environment.GetEnvironmentVariable);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
         WindowHost? window = null;
+        ServiceConnection? online = null;
         var haptics = new Haptics(new HapticsGamepadRumble(() => window?.Engine.Tweens));
-        using var host = new WindowHost("Dimlight", 540, 960, engine => AppScenes.Register(engine, options, haptics));
+        using var host = new WindowHost("Dimlight", 540, 960, engine =>
+        {
+            online = EmbeddedService.Configure(engine, options);
+            AppScenes.Register(engine, options, haptics);
+        });
         window = host;
         var script = new LaunchScript(options);
         host.FrameDrawn += script.OnFrameDrawn;
-        host.Run();
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            // The embedded service stops with the app: its port and database file are freed.
+            online?.Dispose();
+        }
         Console.WriteLine($"> Program / ended after {script.FramesDrawn} frames");
         return 0;
     }

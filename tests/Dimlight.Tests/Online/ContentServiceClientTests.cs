@@ -75,7 +75,13 @@ public sealed class ContentServiceClientTests
     [InlineData(false, "beta", CMSAPIManager.ServerType.Run, "/api/env/game")]
     public void The_server_kind_follows_the_config_only_in_debug_builds(bool debug, string config, CMSAPIManager.ServerType expected, string path)
     {
-        using var f = new OnlineFixture(debug, config);
+        // The config file decides; the stand-in field says otherwise and must be ignored.
+        using var f = new OnlineFixture(debug, serverType: config == "run" ? "beta" : "run");
+        var folder = f.Scene.Create("Directory").AddComponent<ApplicationDirectory>().dataDirectoryInfo.FullName;
+        File.WriteAllText(Path.Combine(folder, "Config.json"), $"{{\"version\": \"v1.0\", \"serverType\": \"{config}\"}}");
+        var configManager = f.Scene.Create("Config").AddComponent<KESTOV.Utils.ConfigManager.ConfigManager>();
+        f.Host.Step();
+        Assert.Equal(config, configManager.data.serverType);
         var events = Record(f.Api);
         f.Prepare();
         Assert.Equal(expected, f.Api.CurrentServerType);

@@ -14,7 +14,7 @@ public sealed class OnlineFixture : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "dimlight-online-" + Guid.NewGuid().ToString("N"));
 
-    public OnlineFixture(bool debugBuild = true, string serverType = "run")
+    public OnlineFixture(bool debugBuild = true, string serverType = "run", TimeProvider? serviceClock = null)
     {
         Run = ServiceCredentials.Generate("run");
         Beta = ServiceCredentials.Generate("beta");
@@ -23,6 +23,7 @@ public sealed class OnlineFixture : IDisposable
             DatabasePath = Path.Combine(_folder, "content.db"),
             Run = Run,
             Beta = Beta,
+            Clock = serviceClock ?? TimeProvider.System,
         });
         Host = new HeadlessHost(Path.Combine(_folder, "app"));
         Host.Engine.App.IsDebugBuild = debugBuild;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Dimlight.Platform;
+using ConfigManager = KESTOV.Utils.ConfigManager.ConfigManager;
 
 namespace KESTOV.Game;
 
@@ -43,8 +44,10 @@ public sealed partial class CMSAPIManager
 
     private void SettleServerType()
     {
+        // The config file's kind when the config owner is in the scene, else the stand-in field.
+        var configured = ConfigManager.instance is { } config ? config.data.serverType : configServerType;
         var kind = Engine.App.IsDebugBuild
-            ? configServerType == "run" ? ServerType.Run : ServerType.Beta
+            ? configured == "run" ? ServerType.Run : ServerType.Beta
             : ServerType.Run;
         ChangeServerType(kind);
         ServerStatusCheckCompleted?.Invoke();

@@ -40,7 +40,7 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     public float _timeoutSec = 7f;
     public bool _isDetailLogEnabled;
 
-    /// <summary>The config file's server kind ("run" or another text); the config owner keeps it current.</summary>
+    /// <summary>The server kind used when no config owner is in the scene ("run" or another text).</summary>
     public string configServerType = "run";
 
     private ServerType _currentServerType = ServerType.Beta;
@@ -63,6 +63,9 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     public Routine? _requestRoutine => Slot.Current;
 
     private RequestSlot Slot => _slot ??= new RequestSlot(this);
+
+    /// <summary>A connection set for this engine at start-up (the embedded service, or another) gives the addresses and keys.</summary>
+    protected override void Awake() => ServiceConnection.For(Engine)?.ApplyTo(this);
 
     public void Init(string languageCode)
     {

@@ -1,0 +1,83 @@
+using Dimlight;
+using Dimlight.ContentService;
+using Dimlight.ContentService.Hosting;
+using Dimlight.Platform;
+
+namespace KESTOV.Game;
+
+/// <summary>
+/// Connects the app to its content service at start-up. By default the service runs inside the
+/// app on a free loopback port, with its database and its key pairs in the app's data folder
+/// ("Data/ContentService"); "--service URL" (or DIMLIGHT_SERVICE_URL) points the app at another
+/// service instead.
+/// </summary>
+public static partial class EmbeddedService
+{
+    public const string FolderName = "ContentService";
+    public const string DatabaseFileName = "content.db";
+    public const string KeysFileName = "service-keys.json";
+
+    /// <summary>"Data/ContentService" under the app's own folder: the app data folder's service files.</summary>
+    public static string FolderOf(string appRoot) => Path.Combine(appRoot, "Data", FolderName);
+
+    /// <summary>
+    /// Starts the embedded service (or takes the remote one of the options) and attaches it to the
+    /// engine, so every content-service client created there uses it. Null when the embedded service
+    /// could not start: the clients keep their built-in addresses and the start-up reports the failure.
+    /// Throws <see cref="ArgumentException"/> for a remote service the options describe badly.
+    /// Dispose the answer when the app ends.
+    /// </summary>
+    public static ServiceConnection? Configure(Engine engine, LaunchOptions options, Func<string, string?>? environment = null)
+    {
+        var remote = ReadRemote(options, environment ?? Environment.GetEnvironmentVariable);
+        if (remote is not null)
+        {
+            Log.Info($"> {nameof(EmbeddedService)} / Configure / using the content service at {remote.StatusHostURL}");
+            remote.Attach(engine);
+            return remote;
+        }
+        var embedded = StartEmbedded(FolderOf(engine.App.AppRoot));
+        embedded?.Attach(engine);
+        return embedded;
+    }
+
+    /// <summary>Starts the service on a free loopback port with its database and keys in <paramref name="folder"/>.</summary>
+    public static ServiceConnection? StartEmbedded(string folder)
+    {
+        try
+        {
+            var (run, beta) = EmbeddedServiceKeys.LoadOrCreate(Path.Combine(folder, KeysFileName));
+            var service = ContentServiceHost.Start(new ContentServiceOptions
+            {
+                DatabasePath = Path.Combine(folder, DatabaseFileName),
+                Run = run,
+                Beta = beta,
+                Port = 0,
+                Log = Log.Info,
+            });
+            return new ServiceConnection(service.RootAddress.ToString(), service.RunBaseAddress.ToString(),
+                service.BetaBaseAddress.ToString(), run, beta, service);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException
+                                      or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content service did not start: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs a command of the service ("add-letter ..."), the arguments after "--content-service".
+    /// Without "--db" it works on the embedded service's database in this user's data folder.
+    /// </summary>
+    public static int RunCommand(IReadOnlyList<string> args, TextWriter output, TextWriter error, string? appRoot = null)
+    {
+        var list = args.ToList();
+        if (list.Count > 0 && list[0] == "add-letter" && !list.Contains("--db"))
+        {
+            appRoot ??= new Dimlight.Platform.Services.AppServices(new Dimlight.Platform.Services.HeadlessAppBackend()).AppRoot;
+            list.AddRange(["--db", Path.Combine(FolderOf(appRoot), DatabaseFileName)]);
+        }
+        return Dimlight.ContentService.Cli.ContentServiceCli.Run(list, output, error);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Net.Sockets;
+using Dimlight.Platform;
+using KESTOV.Game;
+
+namespace Dimlight.Tests.Online;
+
+public sealed class EmbeddedServiceTests
+{
+    private static readonly Func<string, string?> NoEnvironment = _ => null;
+
+    private static string KeysPath(HeadlessHost host) =>
+        Path.Combine(host.Engine.App.AppRoot, "Data", "ContentService", "service-keys.json");
+
+    [Fact]
+    public void The_app_starts_its_own_service_keeps_its_keys_and_stops_it_at_the_end()
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        void Keep(string message, string _, LogLevel __) { lock (lines) lines.Add(message); }
+        Log.AnyReceived += Keep;
+        try
+        {
+            var first = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
+            Assert.True(first.IsEmbedded && host.Engine.App.ServiceOnLoopback);
+            Assert.Same(first, ServiceConnection.For(host.Engine));
+            Assert.True(File.Exists(KeysPath(host)));
+            Assert.Equal(Path.Combine(host.Engine.App.AppRoot, "Data", "ContentService", "content.db"), first.Embedded!.DatabasePath);
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeysPath(host)));
+
+            var scene = host.CreateScene();
+            var api = scene.Create("CMS").AddComponent<CMSAPIManager>();
+            Assert.Equal((first.StatusHostURL, first.Run.ApiKey), (api._statusHostURL, api._runApiKey));
+            api.Init("en");
+            Assert.True(host.RunUntilReal(() => api.isPrepared, TimeSpan.FromSeconds(15), 0f));
+            Assert.NotNull(api.environmentData);
+
+            var port = first.Embedded.Port;
+            first.Dispose();
+            Assert.Null(ServiceConnection.For(host.Engine));
+            Assert.False(host.Engine.App.ServiceOnLoopback);
+            using (var probe = new TcpClient())
+                Assert.ThrowsAny<SocketException>(() => probe.Connect("127.0.0.1", port));
+
+            // A second start keeps the same keys and database.
+            using var second = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
+            Assert.Equal((first.Run, first.Beta), (second.Run, second.Beta));
+            Assert.NotEqual(first.Run.ApiKey, first.Beta.ApiKey);
+        }
+        finally
+        {
+            Log.AnyReceived -= Keep;
+        }
+        lock (lines)
+        {
+            var keys = EmbeddedServiceKeys.Read(KeysPath(host));
+            Assert.DoesNotContain(lines, l => l.Contains(keys.Run.ApiKey) || l.Contains(keys.Beta.ApiKey));
+        }
+    }
+
+    [Fact]
+    public void The_letter_command_writes_to_the_embedded_database_by_default()
+    {
+        using var host = new HeadlessHost();
+        using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
+        var scene = host.CreateScene();
+        var api = scene.Create("CMS").AddComponent<CMSAPIManager>();
+        var users = scene.Create("Users").AddComponent<UserInformationManager>();
+        api.Init("en");
+        Assert.True(host.RunUntilReal(() => users.isPrepared, TimeSpan.FromSeconds(15), 0f));
+        users.RequestRegistration("Ann", "410");
+        Assert.True(host.RunUntilReal(users.HasUserId, TimeSpan.FromSeconds(15), 0f));
+
+        var (output, error) = (new StringWriter(), new StringWriter());
+        Assert.Equal(0, EmbeddedService.RunCommand(["add-letter", "--user", users.userId, "--title", "Welcome back"], output, error, host.Engine.App.AppRoot));
+        Assert.Contains("added for user " + users.userId, output.ToString());
+        Assert.Equal(2, EmbeddedService.RunCommand(["add-letter", "--title", "x"], output, error, host.Engine.App.AppRoot));
+
+        var list = api.GetWebRequest("mailbox/get_user_latterbox", MethodType.GET,
+            new() { ["from"] = "0", ["count"] = "10", ["user_id"] = users.userId }).Send().GetAwaiter().GetResult();
+        Assert.Contains("Welcome back", list.Text);
+    }
+
+    [Fact]
+    public void An_unreadable_key_file_is_moved_aside_and_new_keys_are_made()
+    {
+        using var host = new HeadlessHost();
+        Directory.CreateDirectory(Path.GetDirectoryName(KeysPath(host))!);
+        File.WriteAllText(KeysPath(host), "{\"run\": {\"game_id\": \"x\"}}");
+        using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
+        Assert.True(File.Exists(KeysPath(host) + ".unreadable"));
+        Assert.Equal(connection.Run, EmbeddedServiceKeys.Read(KeysPath(host)).Run);
+    }
+
+    [Theory]
+    [InlineData("https://content.example", null)]
+    [InlineData("http://127.0.0.1:5111/", null)]
+    [InlineData("http://localhost:5111/", null)]
+    [InlineData("http://content.example/", "refused")]
+    [InlineData("content.example", "refused")]
+    [InlineData("file:///tmp/x", "refused")]
+    public void Another_service_must_be_https_or_loopback(string url, string? error)
+    {
+        var environment = new Dictionary<string, string>
+        {
+            ["DIMLIGHT_SERVICE_RUN_GAME_ID"] = "g1", ["DIMLIGHT_SERVICE_RUN_API_KEY"] = "k1",
+            ["DIMLIGHT_SERVICE_BETA_GAME_ID"] = "g2", ["DIMLIGHT_SERVICE_BETA_API_KEY"] = "k2",
+        };
+        var options = new LaunchOptions { ServiceUrl = url };
+        if (error is not null)
+        {
+            Assert.Contains(error, Assert.Throws<ArgumentException>(() => EmbeddedService.ReadRemote(options, environment.GetValueOrDefault)).Message);
+            return;
+        }
+        using var host = new HeadlessHost();
+        using var remote = EmbeddedService.Configure(host.Engine, options, environment.GetValueOrDefault)!;
+        var root = url.TrimEnd('/') + "/";
+        Assert.Equal((root, root + "api/", root + "beta/api/"), (remote.StatusHostURL, remote.RunBaseURL, remote.BetaBaseURL));
+        Assert.Equal(("g1", "k1", "g2", "k2"), (remote.Run.GameId, remote.Run.ApiKey, remote.Beta.GameId, remote.Beta.ApiKey));
+        Assert.False(remote.IsEmbedded);
+        Assert.Equal(url.Contains("https") is false, host.Engine.App.ServiceOnLoopback);
+    }
+
+    [Fact]
+    public void Another_service_needs_its_keys_from_a_file_or_the_environment()
+    {
+        var options = new LaunchOptions { ServiceUrl = "https://content.example/" };
+        Assert.Contains("DIMLIGHT_SERVICE_RUN_GAME_ID", Assert.Throws<ArgumentException>(() => EmbeddedService.ReadRemote(options, NoEnvironment)).Message);
+
+        using var host = new HeadlessHost();
+        var file = Path.Combine(host.DataRoot, "keys.json");
+        Assert.Contains("cannot be read", Assert.Throws<ArgumentException>(() => EmbeddedService.ReadRemote(options with { ServiceKeysPath = file }, NoEnvironment)).Message);
+        EmbeddedServiceKeys.Write(file, new("r", "rk"), new("b", "bk"));
+        var remote = EmbeddedService.ReadRemote(options with { ServiceKeysPath = file }, NoEnvironment)!;
+        Assert.Equal(("r", "bk"), (remote.Run.GameId, remote.Beta.ApiKey));
+
+        var parsed = LaunchOptions.Parse(["--service", "https://content.example/", "--service-keys", file]);
+        Assert.Equal(("https://content.example/", file), (parsed.ServiceUrl, parsed.ServiceKeysPath));
+    }
+}

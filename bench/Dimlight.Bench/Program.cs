@@ -4,9 +4,9 @@ using Dimlight.Bench;
 var benchmarks = new SortedDictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = Dimlight.Bench.Core.FrameLoopBenchmark.Run,
-    ["world"] = Dimlight.Bench.World.WorldBenchmark.Run,
     ["mapgen"] = Dimlight.Bench.MapGen.MapGenBenchmark.Run,
     ["tween"] = Dimlight.Bench.Tweening.TweenBenchmark.Run,
+    ["world"] = Dimlight.Bench.World.WorldBenchmark.Run,
 };
 
 if (args.Length == 0 || args.Any(a => a is "-h" or "--help"))

@@ -8,7 +8,8 @@ namespace Dimlight.Bench.World;
 
 /// <summary>
 /// Physics step and lighting cost per frame on a day-sized map, and bytes allocated per frame in
-/// steady state. "--window" also times drawing the light map (needs a display).
+/// steady state. With a display (DIMLIGHT_BENCH_WINDOW=1) it also times window frames that draw
+/// the light map.
 /// </summary>
 public static class WorldBenchmark
 {
@@ -16,8 +17,7 @@ public static class WorldBenchmark
 
     public static void Run()
     {
-        // World benchmark: physics step and lighting cost per frame on a day-sized map, and bytes
-        // allocated per frame in steady state. "--window" also times drawing the light map (needs a display).
+        var previousLevel = Log.ConsoleLevel;
         Log.ConsoleLevel = LogLevel.Warning;
 
         using var host = new HeadlessHost { FrameTime = 1f / 60f };
@@ -61,12 +61,12 @@ public static class WorldBenchmark
             Console.WriteLine($"empty engine frame for comparison: {(GC.GetAllocatedBytesForCurrentThread() - e0) / Frames} bytes");
         }
 
-        if (Environment.GetCommandLineArgs().Contains("--window"))
+        if (Environment.GetEnvironmentVariable("DIMLIGHT_BENCH_WINDOW") == "1" && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             double renderMs = 0;
             int drawn = 0;
             using var window = new WindowHost("World bench", 1080, 1080, engine =>
-            {
+    {
                 engine.Scenes.Register("Day", DayMap.Build);
                 engine.Scenes.LoadScene("Day");
                 var l = LightingSystem.Of(engine);
@@ -74,7 +74,7 @@ public static class WorldBenchmark
             });
             var frame = Stopwatch.StartNew();
             window.FrameDrawn += w =>
-            {
+    {
                 drawn++;
                 if (drawn == 60) frame.Restart();
                 if (drawn < 60 + 600) return;
@@ -85,5 +85,6 @@ public static class WorldBenchmark
             window.Run();
             Console.WriteLine($"window frame with light map (vsync may bound it): {renderMs:F3} ms");
         }
+        Log.ConsoleLevel = previousLevel;
     }
 }

@@ -1,5 +1,8 @@
 using Dimlight.Game.MapGen;
 using Dimlight.Platform;
+using Dimlight.Platform.Lighting;
+using Dimlight.Platform.Physics;
+using Dimlight.Platform.Rendering;
 
 /// <summary>
 /// One wall tile in the scene: mirrors its <see cref="WallTile"/> (tag, look, turn, colliders) and
@@ -10,6 +13,9 @@ public class WallScript : Component
     /// <summary>True on block walls, false on border walls.</summary>
     public bool isBlockWall;
     public bool isCrackWall;
+
+    /// <summary>Where the wall's looks come from; without it the sprite is left as the template set it.</summary>
+    public MapSprites? sprites;
 
     /// <summary>The animation state the wall's sprite animation plays.</summary>
     public string CurrentAnimation { get; private set; } = "Wall_0";
@@ -55,5 +61,11 @@ public class WallScript : Component
         CurrentAnimation = wall.Animation;
         CollidersEnabled = wall.CollidersEnabled;
         Transform.LocalRotation = wall.Rotation;
+        if (sprites is not null && GetComponent<SpriteRenderer>() is { } renderer)
+            (renderer.Sprite, renderer.Color) = sprites.Get(wall.Animation);
+        if (GetComponent<Collider2D>() is { } collider)
+            collider.Enabled = wall.CollidersEnabled;
+        if (GetComponent<LightCollider2D>() is { } occluder)
+            occluder.Enabled = wall.CollidersEnabled;
     }
 }

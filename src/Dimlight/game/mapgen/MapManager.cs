@@ -40,7 +40,7 @@ public partial class MapManager : SceneSingleton<MapManager>
         var rooms = Rooms;
         population = new MapPopulation(rooms.Layout, tuning, gameState, rooms.random, EngineMapLog.Instance);
         population.ObjectAdded += o => Spawn(o);
-        population.PlayerPositionChanged += p => playerPositionChanged?.Invoke(p);
+        population.PlayerPositionChanged += HandStartToRun;
         return population;
     }
 

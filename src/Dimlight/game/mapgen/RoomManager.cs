@@ -47,7 +47,11 @@ public class RoomManager : SceneSingleton<RoomManager>
     public IReadOnlyList<BlockScript> BlockList => blockList;
     public IReadOnlyDictionary<RoomScript, Vector2> RoomList => roomList;
 
-    protected override void Awake() => _ = Layout;
+    protected override void Awake()
+    {
+        tuning ??= LevelManager.instance;
+        _ = Layout;
+    }
 
     private RoomLayout BuildPool()
     {

@@ -1,0 +1,12 @@
+using Dimlight.Game.MapGen;
+using Dimlight.Platform;
+
+namespace Dimlight;
+
+/// <summary>The map sample as a scene of its own, started with "--scene MapSample".</summary>
+public static class MapSampleScene
+{
+    public const string Name = "MapSample";
+
+    public static void Register(Engine engine) => engine.Scenes.Register(Name, MapSample.Build);
+}

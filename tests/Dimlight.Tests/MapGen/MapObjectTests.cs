@@ -36,12 +36,11 @@ public class MapObjectTests
         Assert.Contains(walls, w => !w.isBlockWall);
         foreach (var wall in walls)
         {
-            // Static walls: a collider with no body anywhere above it, occluding light.
+            // Static walls: a collider with no body anywhere above it.
             var collider = Assert.IsType<BoxCollider2D>(wall.GetComponent<Collider2D>());
             Assert.True(collider.Enabled);
             Assert.False(collider.IsTrigger);
             Assert.Null(wall.GetComponentInParent<Rigidbody2D>());
-            Assert.True(wall.GetComponent<LightCollider2D>()!.Enabled);
             Assert.Equal(wall.isCrackWall ? "CrackWall" : "Wall", wall.GameObject.Tag);
             var look = wall.GetComponent<SpriteRenderer>()!;
             Assert.Equal(MapLooks.Placeholder(wall.isCrackWall ? "CrackedWall" : "Wall").Color, look.Color);
@@ -86,7 +85,6 @@ public class MapObjectTests
 
         Assert.Equal("Untagged", wall.GameObject.Tag);
         Assert.False(wall.GetComponent<Collider2D>()!.Enabled);
-        Assert.False(wall.GetComponent<LightCollider2D>()!.Enabled);
         Assert.Equal(MapLooks.Placeholder(MapLooks.BrokenWall).Color, wall.GetComponent<SpriteRenderer>()!.Color);
     }
 
@@ -137,6 +135,14 @@ public class MapObjectTests
         var start = Assert.Single(starts);
         Assert.InRange(Vector2.Distance(start, map.Population.PlayerRanPos), 0f, 0.15f);
         Assert.NotEmpty(mapGo.Children);
+
+        // In the game the walls cast shadows, until a broken one stops blocking.
+        var walls = roomsGo.GetComponentsInChildren<WallScript>();
+        Assert.All(walls, w => Assert.True(w.GetComponent<LightCollider2D>()!.Enabled));
+        var broken = walls.First(w => w.isBlockWall);
+        broken.SetCrackedWall();
+        broken.Remove();
+        Assert.False(broken.GetComponent<LightCollider2D>()!.Enabled);
 
         world.Services.ResetGame();
         world.Host.Step();

@@ -28,7 +28,7 @@ public static class MapSample
         var levels = scene.Create("LevelManager").AddComponent<LevelManager>();
         levels.sheets = new LoaderSheets(loader);
 
-        var templates = new MapObjectTemplates(new MapSprites());
+        var templates = new MapObjectTemplates(new MapSprites(), lightOccluders: false);
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assets, "rooms"));
 
         var roomsGo = new GameObject("RoomManager");

@@ -1,7 +1,7 @@
 using Dimlight.Game.MapGen;
 using Dimlight.Platform;
 
-namespace Dimlight;
+namespace Dimlight.Scenes;
 
 /// <summary>The map sample as a scene of its own, started with "--scene MapSample".</summary>
 public static class MapSampleScene

@@ -1,5 +1,6 @@
 using Dimlight.Game.MapGen;
 using Dimlight.Platform;
+using Dimlight.Scenes;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
@@ -36,11 +37,12 @@ public class MapObjectTests
         Assert.Contains(walls, w => !w.isBlockWall);
         foreach (var wall in walls)
         {
-            // Static walls: a collider with no body anywhere above it.
+            // Static walls: a collider with no body anywhere above it, occluding light.
             var collider = Assert.IsType<BoxCollider2D>(wall.GetComponent<Collider2D>());
             Assert.True(collider.Enabled);
             Assert.False(collider.IsTrigger);
             Assert.Null(wall.GetComponentInParent<Rigidbody2D>());
+            Assert.True(wall.GetComponent<LightCollider2D>()!.Enabled);
             Assert.Equal(wall.isCrackWall ? "CrackWall" : "Wall", wall.GameObject.Tag);
             var look = wall.GetComponent<SpriteRenderer>()!;
             Assert.Equal(MapLooks.Placeholder(wall.isCrackWall ? "CrackedWall" : "Wall").Color, look.Color);
@@ -144,9 +146,19 @@ public class MapObjectTests
         broken.Remove();
         Assert.False(broken.GetComponent<LightCollider2D>()!.Enabled);
 
-        world.Services.ResetGame();
+        // Only the lobby page clears the map; the lifecycle hub's reset clears it too.
+        int made = mapGo.Children.Count;
+        map.ShowPage(PAGE_TYPE.GAME);
+        world.Host.Step();
+        Assert.Equal(made, mapGo.Children.Count);
+        map.ShowPage(PAGE_TYPE.MAIN_LOBBY);
         world.Host.Step();
         Assert.Empty(mapGo.Children);
         Assert.Empty(rooms.RoomList);
+
+        map.ResetMap();
+        world.Services.ResetGame();
+        world.Host.Step();
+        Assert.Empty(mapGo.Children);
     }
 }

@@ -1,5 +1,6 @@
 using Dimlight.Game.MapGen;
 using Dimlight.Platform;
+using Dimlight.Scenes;
 using Dimlight.Platform.Imaging;
 using Dimlight.Platform.Rendering;
 using Microsoft.Xna.Framework;
@@ -11,9 +12,17 @@ public class MapWindowTests
     private const int Width = 540, Height = 960;
 
     [WindowFact]
-    public void The_map_sample_draws_walls_darker_than_floors_around_the_start()
+    public void The_map_sample_draws_walls_darker_than_floors_around_the_start() =>
+        AssertWallsDarkerThanFloors(wholeMap: false);
+
+    [WindowFact]
+    public void The_debug_view_draws_the_whole_map() =>
+        AssertWallsDarkerThanFloors(wholeMap: true);
+
+    private static void AssertWallsDarkerThanFloors(bool wholeMap)
     {
-        var shot = AppWindow.Capture(frames: 15, "--scene", MapSampleScene.Name);
+        string[] args = wholeMap ? ["--scene", MapSampleScene.Name, "--key", "2", "Tab"] : ["--scene", MapSampleScene.Name];
+        var shot = AppWindow.Capture(15, args);
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
 
         // The sample is seeded: the same scene built here gives the tiles the window drew.
@@ -26,14 +35,19 @@ public class MapWindowTests
         var rooms = scenes.FindFirstActive<RoomManager>()!;
         var camera = scenes.FindFirstActive<Camera2D>()!;
         camera.ScreenSizeOverride = new Vector2(Width, Height);
+        var overview = camera.GetComponent<MapOverview>()!;
+        overview.showWholeMap = wholeMap;
+        overview.Apply();
 
+        // Tiles well clear of the objects (bodies may have been nudged), plain walls against bare floors.
         var objects = map.Population.CreatedObjects.Select(o => o.Position2).ToList();
         bool Clear(Vector2 tile) => objects.All(o => Vector2.Distance(o, tile) > 1.2f);
         var walls = rooms.GameObject.GetComponentsInChildren<WallScript>()
             .Where(w => !w.isCrackWall).Select(w => w.Wall!.Position).ToHashSet();
+        var layout = rooms.Layout;
         var floors = rooms.RoomList.Keys
             .SelectMany(r => r.Room!.Floors.Select(f => r.Room.Position + new Vector2(f.X, f.Y)))
-            .Where(t => !rooms.Layout.ActiveBlockPositionList.Contains(t) && !rooms.Layout.BorderBlockPositionList.Contains(t));
+            .Where(t => !layout.ActiveBlockPositionList.Contains(t) && !layout.BorderBlockPositionList.Contains(t));
 
         var wallLight = Brightness(shot, camera, walls.Where(Clear));
         var floorLight = Brightness(shot, camera, floors.Where(Clear));
@@ -41,6 +55,8 @@ public class MapWindowTests
             $"too few tiles on screen ({wallLight.Count} walls, {floorLight.Count} floors); is the map sample scene registered?");
         Assert.True(wallLight.Max() < floorLight.Min(),
             $"walls {string.Join(",", wallLight)} are not all darker than floors {string.Join(",", floorLight)}");
+        if (wholeMap)
+            Assert.Equal(walls.Count(w => Clear(w)), wallLight.Count);
     }
 
     /// <summary>Mean brightness of a 3x3 patch at the centre of each tile that lies well inside the screen.</summary>

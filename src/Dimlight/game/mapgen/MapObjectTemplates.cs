@@ -24,13 +24,10 @@ public sealed class MapObjectTemplates
     public const int FloorOrder = 0, WallOrder = 1, ObjectOrder = 2;
 
     private readonly MapSprites sprites;
-    private readonly bool lightOccluders;
 
-    /// <param name="lightOccluders">Walls cast shadows; a view of the map without lighting leaves them out.</param>
-    public MapObjectTemplates(MapSprites sprites, bool lightOccluders = true)
+    public MapObjectTemplates(MapSprites sprites)
     {
         this.sprites = sprites;
-        this.lightOccluders = lightOccluders;
         BlockWall = WallTemplate("Wall", isBlockWall: true);
         BorderWall = WallTemplate("BorderWall", isBlockWall: false);
         Floor = new ObjectTemplate("Floor", go => AddSprite(go, MapLooks.Floor, FloorOrder));
@@ -122,8 +119,7 @@ public sealed class MapObjectTemplates
         go.Tag = WallTile.WallTag;
         AddSprite(go, "Wall_0", WallOrder);
         go.AddComponent<BoxCollider2D>();
-        if (lightOccluders)
-            go.AddComponent<LightCollider2D>();
+        go.AddComponent<LightCollider2D>();
         var wall = go.AddComponent<WallScript>();
         wall.isBlockWall = isBlockWall;
         wall.sprites = sprites;

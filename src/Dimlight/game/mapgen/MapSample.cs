@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Rendering;
 using KESTOV.Utils.LevelDataManager;
 using Microsoft.Xna.Framework;
@@ -21,14 +22,16 @@ public static class MapSample
     public static void Build(Scene scene)
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        // The map as it is laid out, with no darkness over it; the run loop darkens the game's own map.
+        LightingSystem.Of(scene.Engine).DarknessColor = Color.Transparent;
 
         var data = scene.Create("LevelDataManager");
         var loader = data.AddComponent<LevelDataManager>();
         loader.tsvLevelDatas = BuiltInSheets.Embedded(Path.Combine(assets, "sheets"));
         var levels = scene.Create("LevelManager").AddComponent<LevelManager>();
-        levels.sheets = new LoaderSheets(loader);
+        levels.sheets = new LevelDataSheets(loader);
 
-        var templates = new MapObjectTemplates(new MapSprites(), lightOccluders: false);
+        var templates = new MapObjectTemplates(new MapSprites());
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assets, "rooms"));
 
         var roomsGo = new GameObject("RoomManager");
@@ -68,19 +71,5 @@ public static class MapSample
         public int NeedKeyCount => 3;
         public Vector2 PlayerPosition => Vector2.Zero;
         public float GetPassiveValue(string name, int level) => 0f;
-    }
-
-    /// <summary>The sheet loader as the level table's sheet source.</summary>
-    private sealed class LoaderSheets(LevelDataManager loader) : ITuningSheets
-    {
-        public event Action? DataLoadCompleted
-        {
-            add => loader.DataLoadCompleted += value;
-            remove => loader.DataLoadCompleted -= value;
-        }
-
-        public Dictionary<string, Dictionary<string, string?>>? GetTsvDic(string sheetNickname) => loader.GetTsvDic(sheetNickname);
-        public Dictionary<string, Dictionary<int, float>>? GetTsvDicIndex(string sheetNickname) => loader.GetTsvDicIndex(sheetNickname);
-        public string?[,]? GetTsvArray(string sheetNickname) => loader.GetTsvArray(sheetNickname);
     }
 }

@@ -3,7 +3,7 @@ using Dimlight.Platform.Services;
 
 namespace Dimlight.Scenes;
 
-/// <summary>Registers the app's two scenes (the loading scene first, then the main scene) and loads the first.</summary>
+/// <summary>Registers the app's two scenes (the loading scene first, then the main scene) and the sample scenes, and loads the first.</summary>
 public static class AppScenes
 {
     public const string Loading = "Loading";
@@ -13,6 +13,8 @@ public static class AppScenes
     {
         engine.Scenes.Register(Loading, LoadingScene.Build);
         engine.Scenes.Register(Main, scene => MainScene.Build(scene, haptics ?? new Haptics()));
+        // Sample scenes for looking at one subsystem in the window (--scene NAME).
+        MapSampleScene.Register(engine);
         engine.Scenes.LoadScene(engine.Scenes.IsRegistered(options.Scene) ? options.Scene : Loading);
     }
 }

@@ -51,6 +51,9 @@ public sealed class WindowHost : Game
         base.Initialize();
         _render = new RenderContext(GraphicsDevice);
         _setup(Engine);
+        // Setting up may take a while (fonts, scenes, services); the first frame must not replay it
+        // as a burst of catch-up updates.
+        ResetElapsedTime();
     }
 
     protected override void Update(GameTime gameTime)

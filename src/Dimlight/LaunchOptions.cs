@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>Key file of that service (game ids and API keys of both kinds).</summary>
     public string? ServiceKeysPath { get; init; }
 
+    /// <summary>A scripted run (screenshots, key presses, clicks) steps a fixed 1/60 s per drawn frame.</summary>
+    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || KeyPresses.Count > 0 || Clicks.Count > 0;
+
     public static LaunchOptions Parse(string[] args)
     {
         var o = new LaunchOptions();

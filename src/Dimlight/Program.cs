@@ -36,6 +36,7 @@ public static class Program
             AppScenes.Register(engine, options, haptics);
         });
         window = host;
+        if (options.IsScripted) host.FixedFrameTime = 1f / 60f;
         var script = new LaunchScript(options);
         host.FrameDrawn += script.OnFrameDrawn;
         try

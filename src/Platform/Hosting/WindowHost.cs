@@ -40,6 +40,12 @@ public sealed class WindowHost : Game
     }
 
     public Engine Engine { get; }
+
+    /// <summary>
+    /// When set, every drawn frame advances the engine by exactly this time, one update per draw,
+    /// whatever the real time was: scripted runs then see the same frames on a fast or a busy machine.
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
     /// <summary>Raised after each frame has been drawn (automation, smoke tests).</summary>
     public event Action<WindowHost>? FrameDrawn;
 
@@ -61,7 +67,7 @@ public sealed class WindowHost : Game
         ApplyFrameRate();
         PollMinimized();
         FeedInput();
-        Engine.UpdateFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        Engine.UpdateFrame(FixedFrameTime ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
@@ -96,7 +102,7 @@ public sealed class WindowHost : Game
 
     private void ApplyFrameRate()
     {
-        int rate = Engine.Time.TargetFrameRate;
+        int rate = FixedFrameTime.HasValue ? 0 : Engine.Time.TargetFrameRate;
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
         IsFixedTimeStep = rate > 0;

@@ -86,8 +86,8 @@ public static partial class ObjectPainter
             {
                 float a = i * MathF.Tau / 5 + t * 0.6f;
                 float wob = MathF.Sin(t * MathF.Tau * 2 + i * 1.9f);
-                float h = (20 + 5 * wob) * scale * size;
-                var p = Draw.Polar(cx, cy, 6 * scale * size, a);
+                float h = (28 + 6 * wob) * scale * size;
+                var p = Draw.Polar(cx, cy, 8 * scale * size, a);
                 c.Save();
                 c.Translate(p.X, p.Y);
                 c.RotateDegrees(wob * 8 + (i - 2) * 9);

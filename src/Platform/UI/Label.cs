@@ -118,7 +118,7 @@ public partial class Label : Graphic, ILayoutElement
         if (scale <= 0) return;
         // Drawn at the on-screen pixel size so glyphs stay sharp under the canvas scale.
         var sf = font.AtSize(FontSize * scale);
-        float glyphScale = FontSize * scale / sf.FontSize is var k && k > 0 ? k : 1f;
+        float glyphScale = FontSize * scale * font.EmScale / sf.FontSize is var k && k > 0 ? k : 1f;
         for (int i = 0; i < count; i++)
         {
             var line = lines[i];

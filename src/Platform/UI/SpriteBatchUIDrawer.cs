@@ -11,7 +11,8 @@ namespace Dimlight.Platform.UI;
 /// </summary>
 internal sealed class SpriteBatchUIDrawer : IUIDrawer
 {
-    private static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // Per drawer, not static: a state object belongs to the device it was first used on.
+    private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RenderContext _context;
     private Rect? _clip;
     private bool _begun;
@@ -45,7 +46,7 @@ internal sealed class SpriteBatchUIDrawer : IUIDrawer
             device.ScissorRectangle = r;
         }
         _context.SpriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
-            DepthStencilState.None, _clip != null ? Scissor : RasterizerState.CullNone);
+            DepthStencilState.None, _clip != null ? _scissor : RasterizerState.CullNone);
         _begun = true;
     }
 

@@ -54,7 +54,7 @@ public class LabelTests
     [Fact]
     public void Draws_colour_runs_aligned_and_truncates_lines_that_do_not_fit()
     {
-        var (kit, label) = Make("ab <color=#ff0000>red</color> cd", 400, 30);
+        var (kit, label) = Make("ab <color=#ff0000>red</color> cd", 400, 40);
         using var _ = kit;
         label.Alignment = TextAnchor.UpperRight;
         label.Text = "ab <color=#ff0000>red</color> cd\nsecond line";
@@ -66,7 +66,7 @@ public class LabelTests
         // Right-aligned: the first run starts one line width left of the rect's right edge (700).
         float width = label.Lines[0].Width;
         Assert.Equal(700 - width, drawer.Items[0].TopLeft.X, 1);
-        Assert.Equal(515, drawer.Items[0].TopLeft.Y, 1); // top of the 30-high rect
+        Assert.Equal(520, drawer.Items[0].TopLeft.Y, 1); // top of the 40-high rect
 
         label.RichText = false;
         Assert.StartsWith("ab <color=#ff0000>", label.PlainText);

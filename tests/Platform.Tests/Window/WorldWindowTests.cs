@@ -14,6 +14,7 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+[Collection(WindowCollection.Name)]
 public sealed class WorldWindowTests
 {
     [WindowFact]

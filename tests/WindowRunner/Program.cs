@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.Json;
+using Dimlight.Platform.Hosting;
+using Dimlight.Platform.Rendering;
+using Dimlight.Platform.Samples;
+using Dimlight.Platform.Text;
+using Dimlight.Platform.UI;
+
+namespace Dimlight.Platform.Tests.WindowRunner;
+
+/// <summary>
+/// gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT: renders the widget gallery in a 540×960
+/// window, saves OUT_DIR/gallery.png and OUT_DIR/gallery.json (screen rects of the checked
+/// widgets, y up, and the screen points of the world sprites), then exits.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 5 || args[0] != "gallery")
+        {
+            Console.Error.WriteLine("usage: gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT");
+            return 2;
+        }
+        string outDir = args[1];
+        Directory.CreateDirectory(outDir);
+        Gallery? gallery = null;
+        var report = new Dictionary<string, float[]>();
+        int frames = 0;
+        using var host = new WindowHost("Dimlight gallery", 540, 960, engine =>
+        {
+            var latin = Font.FromFiles(args[2]);
+            UISystem.Of(engine).DefaultFont = latin;
+            engine.Scenes.Register("Gallery", scene =>
+                gallery = GallerySample.Build(scene, latin, Font.FromFiles(args[3]), Font.FromFiles(args[4])));
+            engine.Scenes.LoadScene("Gallery");
+        });
+        host.FrameDrawn += h =>
+        {
+            frames++;
+            if (frames == 10 && gallery != null)
+            {
+                void Put(string name, RectTransform rt) { var r = rt.WorldRect; report[name] = [r.X, r.Y, r.Width, r.Height]; }
+                Put("red", gallery.RedSwatch);
+                Put("green", gallery.GreenSwatch);
+                Put("blue", gallery.BlueSwatch);
+                Put("cjk", gallery.CjkLabel.RectTransform);
+                Put("arabic", gallery.ArabicLabel.RectTransform);
+                var cam = Camera2D.Main!;
+                for (int i = 0; i < gallery.SpritePositions.Length; i++)
+                {
+                    var p = cam.WorldToScreen(gallery.SpritePositions[i]);
+                    report["sprite" + i.ToString(CultureInfo.InvariantCulture)] = [p.X, p.Y];
+                }
+                h.RequestScreenshot(Path.Combine(outDir, "gallery.png"));
+            }
+            if (frames >= 12) h.Exit();
+        };
+        host.Run();
+        if (gallery == null) { Console.Error.WriteLine("the gallery was not built"); return 1; }
+        File.WriteAllText(Path.Combine(outDir, "gallery.json"), JsonSerializer.Serialize(report));
+        return 0;
+    }
+}

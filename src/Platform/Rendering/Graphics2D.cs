@@ -44,8 +44,10 @@ public sealed class Graphics2D : IEngineSystem
     {
         get
         {
-            foreach (var c in Cameras) if (c.GameObject.CompareTag(Camera2D.MainCameraTag)) return c;
-            return Cameras.Count > 0 ? Cameras[0] : null;
+            var cameras = Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.CompareTag(Camera2D.MainCameraTag)) return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 

@@ -27,8 +27,10 @@ public sealed class SpriteRenderPass : IRenderPass
         into.Clear();
         var (min, max) = camera.WorldBounds;
         var layers = _owner.SortingLayers;
-        foreach (var r in _owner.Renderers)
+        var renderers = _owner.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.Sprite == null || r.Color.A == 0) continue;
             if (!r.TryGetBounds(out var lo, out var hi) || hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y) continue;
             r.SortLayerIndex = layers.IndexOf(r.SortingLayerName);
@@ -53,8 +55,10 @@ public sealed class SpriteRenderPass : IRenderPass
         _owner.MarkCamerasUnsorted();
         var batch = context.SpriteBatch;
         float screenH = context.ScreenHeight;
-        foreach (var camera in _owner.Cameras)
+        var cameras = _owner.Cameras;
+        for (int ci = 0; ci < cameras.Count; ci++)
         {
+            var camera = cameras[ci];
             if (!camera.IsActiveAndEnabled) continue;
             CollectVisible(camera, _visible);
             if (_visible.Count == 0 && camera.BackgroundColor.A == 0) continue;
@@ -62,8 +66,9 @@ public sealed class SpriteRenderPass : IRenderPass
             if (camera.BackgroundColor.A != 0)
                 batch.Draw(context.Pixel, new Rectangle(0, 0, context.ScreenWidth, context.ScreenHeight), camera.BackgroundColor);
             float ppu = camera.PixelsPerUnit;
-            foreach (var r in _visible)
+            for (int vi = 0; vi < _visible.Count; vi++)
             {
+                var r = _visible[vi];
                 var sprite = r.Sprite!;
                 var texture = sprite.Texture.GetTexture(context.Device);
                 if (texture == null) continue;

@@ -52,7 +52,7 @@ public sealed class CanvasGroup : Component
     /// <summary>The enabled group on an object, if any (disabled groups have no effect).</summary>
     internal static CanvasGroup? Find(GameObject go)
     {
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
             if (c is CanvasGroup { Enabled: true } g) return g;
         return null;
     }

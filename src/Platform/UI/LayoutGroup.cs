@@ -39,7 +39,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         {
             if (!child.ActiveSelf || child.Transform is not RectTransform rt) continue;
             bool ignore = false;
-            foreach (var c in child.ComponentList)
+            foreach (var c in child.Components())
                 if (c is LayoutElement { Enabled: true, IgnoreLayout: true }) ignore = true;
             if (!ignore) Children.Add(rt);
         }

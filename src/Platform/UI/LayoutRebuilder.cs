@@ -23,7 +23,7 @@ public static class LayoutRebuilder
     {
         if (!go.ActiveSelf) return;
         foreach (var child in go.ChildList) CalculateInput(child, horizontal);
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
             if (c is ILayoutElement e && c.IsActiveAndEnabled)
             {
                 if (horizontal) e.CalculateLayoutInputHorizontal();
@@ -35,9 +35,9 @@ public static class LayoutRebuilder
     {
         if (!go.ActiveSelf) return;
         // Self controllers (fitters) first, so a group then works inside the final size.
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
             if (c is ILayoutSelfController s && c.IsActiveAndEnabled) Set(s, horizontal);
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
             if (c is ILayoutController l and not ILayoutSelfController && c.IsActiveAndEnabled) Set(l, horizontal);
         foreach (var child in go.ChildList) SetLayout(child, horizontal);
     }

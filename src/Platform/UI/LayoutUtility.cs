@@ -23,7 +23,7 @@ public static class LayoutUtility
     {
         float result = 0;
         int priority = int.MinValue;
-        foreach (var c in rect.GameObject.ComponentList)
+        foreach (var c in rect.GameObject.Components())
         {
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             if (c is LayoutElement { IgnoreLayout: true }) continue;

@@ -135,7 +135,7 @@ public class RectTransform : Transform
         finally { _applying = false; }
         // Children hang on this rect: re-place them.
         if (GameObject == null) return;
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject.ChildList)
             if (child.Transform is RectTransform rt) rt.Apply();
     }
 

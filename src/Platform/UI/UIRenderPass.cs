@@ -29,8 +29,9 @@ public sealed class UIRenderPass : IRenderPass
     public void DrawCanvases(IUIDrawer drawer)
     {
         LastDrawCount = 0;
-        foreach (var canvas in _ui.Canvases)
-            if (canvas.IsActiveAndEnabled) Visit(drawer, canvas.GameObject, 1f, null, null, Vector2.Zero);
+        var canvases = _ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) Visit(drawer, canvases[i].GameObject, 1f, null, null, Vector2.Zero);
         drawer.SetClip(null);
     }
 
@@ -38,7 +39,7 @@ public sealed class UIRenderPass : IRenderPass
     {
         if (!go.ActiveSelf) return;
         Rect? childClip = clip;
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
         {
             if (!c.Enabled) continue;
             switch (c)
@@ -57,7 +58,7 @@ public sealed class UIRenderPass : IRenderPass
                     break;
             }
         }
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
         {
             if (c is not Graphic { Enabled: true } graphic || alpha <= 0) continue;
             float a = alpha;

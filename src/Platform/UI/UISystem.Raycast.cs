@@ -26,7 +26,7 @@ public sealed partial class UISystem
     {
         if (!go.ActiveSelf) return null;
         bool childrenReachable = true;
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
         {
             if (!c.Enabled) continue;
             if (c is CanvasGroup g) blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
@@ -43,7 +43,7 @@ public sealed partial class UISystem
             }
         }
         if (!blocks) return null;
-        foreach (var c in go.ComponentList)
+        foreach (var c in go.Components())
             if (c is Graphic { Enabled: true, RaycastTarget: true } graphic && graphic.IsHit(point)) return graphic;
         return null;
     }

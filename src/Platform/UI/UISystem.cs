@@ -78,10 +78,10 @@ public sealed partial class UISystem : IEngineSystem
         var old = Selected;
         Selected = go;
         if (old != null && !old.IsDestroyed)
-            foreach (var c in old.ComponentList)
+            foreach (var c in old.Components())
                 if (c is IDeselectHandler h && c.IsActiveAndEnabled) h.OnDeselect();
         if (go != null)
-            foreach (var c in go.ComponentList)
+            foreach (var c in go.Components())
                 if (c is ISelectHandler h && c.IsActiveAndEnabled) h.OnSelect();
     }
 
@@ -97,7 +97,10 @@ public sealed partial class UISystem : IEngineSystem
         {
             UpdateCanvasRects();
             if (LayoutControllerCount > 0)
-                foreach (var c in Canvases) LayoutRebuilder.Rebuild(c.RectTransform);
+            {
+                var canvases = Canvases;
+                for (int i = 0; i < canvases.Count; i++) LayoutRebuilder.Rebuild(canvases[i].RectTransform);
+            }
         }
     }
 
@@ -105,7 +108,8 @@ public sealed partial class UISystem : IEngineSystem
     public void UpdateCanvasRects()
     {
         _canvasesUnsorted = true;
-        foreach (var c in Canvases) c.UpdateRect(Engine.ScreenWidth, Engine.ScreenHeight);
+        var canvases = Canvases;
+        for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateRect(Engine.ScreenWidth, Engine.ScreenHeight);
     }
 
     /// <summary>A pointer position from the host (pixels from the top-left) as a UI screen point.</summary>
@@ -140,7 +144,7 @@ public sealed partial class UISystem : IEngineSystem
     public static T? FindHandler<T>(GameObject? from) where T : class
     {
         for (var go = from; go != null; go = go.Parent)
-            foreach (var c in go.ComponentList)
+            foreach (var c in go.Components())
                 if (c is T h && c.IsActiveAndEnabled) return h;
         return null;
     }

@@ -6,6 +6,7 @@ var benchmarks = new SortedDictionary<string, Action>(StringComparer.OrdinalIgno
     ["frame"] = Dimlight.Bench.Core.FrameLoopBenchmark.Run,
     ["mapgen"] = Dimlight.Bench.MapGen.MapGenBenchmark.Run,
     ["tween"] = Dimlight.Bench.Tweening.TweenBenchmark.Run,
+    ["ui"] = Dimlight.Bench.Ui.UiBenchmark.Run,
     ["world"] = Dimlight.Bench.World.WorldBenchmark.Run,
 };
 

@@ -73,13 +73,13 @@ public sealed class UiKit : IDisposable
 /// <summary>Records what the UI would draw, in order.</summary>
 public sealed class RecordingDrawer : IUIDrawer
 {
-    public readonly record struct Item(string Kind, string? Text, Vector2 TopLeft, Vector2 Size, Color Color, Rect? Clip);
+    public readonly record struct Item(string Kind, string? Text, Vector2 TopLeft, Vector2 Size, Color Color, Rect? Clip, Rectangle Source = default);
 
     public List<Item> Items { get; } = new();
     private Rect? _clip;
 
     public void DrawRect(TextureAsset? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color) =>
-        Items.Add(new Item("rect", texture?.Name, topLeft, size, color, _clip));
+        Items.Add(new Item("rect", texture?.Name, topLeft, size, color, _clip, source));
 
     public void DrawText(SpriteFontBase font, string text, int start, int length, Vector2 topLeft, float rotation, float scale, Color color) =>
         Items.Add(new Item("text", text.Substring(start, length), topLeft, Vector2.Zero, color, _clip));

@@ -21,9 +21,6 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Apply(); } }
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Apply(); } }
 
-    /// <summary>Bumped on every change of any rect; layout and caches compare it.</summary>
-    public static int Version { get; private set; }
-
     public RectTransform? ParentRect => Parent as RectTransform;
 
     /// <summary>The rectangle in its own local space (the pivot is the origin).</summary>
@@ -124,7 +121,6 @@ public class RectTransform : Transform
 
     private void Apply()
     {
-        Version++;
         var reference = AnchorReference();
         _applying = true;
         try
@@ -141,7 +137,6 @@ public class RectTransform : Transform
 
     protected override void OnChanged()
     {
-        Version++;
         if (_applying) return;
         // Someone set the local position directly: keep it, and express it in anchored terms.
         var lp = LocalPosition;

@@ -105,4 +105,27 @@ public class WidgetTests
         kit.Host.Step();
         Assert.False(barRt.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Elastic_scroll_view_stretches_past_its_edge_and_springs_back_after_release()
+    {
+        using var kit = new UiKit(400, 400);
+        var view = UiKit.Rect("view", kit.Root, Vector2.Zero, new Vector2(200, 200));
+        view.GameObject.AddComponent<Image>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = UiKit.Rect("content", view, Vector2.Zero, new Vector2(0, 1000), new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        kit.Host.Step();
+
+        kit.Press(new Vector2(200, 250));
+        kit.Move(new Vector2(200, 200));
+        kit.Move(new Vector2(200, 150)); // pulls the top of the list 100 below the view's top
+        float stretched = content.AnchoredPosition.Y;
+        Assert.InRange(stretched, -99, -1); // follows the finger less than one to one
+        kit.Release(new Vector2(200, 150));
+        kit.Host.Advance(1f);
+        Assert.Equal(0, content.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+    }
 }

@@ -1,13 +1,14 @@
+using Dimlight.Platform.Rendering;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Dimlight.Platform.Animation;
 
-/// <summary>One picture of an animation: a rectangle of an atlas texture with its pivot (0..1 of the rectangle).</summary>
-public readonly record struct SpriteFrame(string Name, Texture2D? Texture, Rectangle Source, Vector2 Pivot)
+/// <summary>One picture of an animation: the sprite a renderer shows for it (none in logic-only tests).</summary>
+public readonly record struct SpriteFrame(string Name, Sprite? Sprite)
 {
     /// <summary>Frames cut from an atlas laid out in a grid, left to right then top to bottom.</summary>
-    public static SpriteFrame[] FromGrid(string name, Texture2D? atlas, int cellWidth, int cellHeight, int columns, int first, int count)
+    public static SpriteFrame[] FromGrid(string name, TextureAsset? atlas, int cellWidth, int cellHeight, int columns, int first, int count,
+        float pixelsPerUnit = 100f)
     {
         if (cellWidth <= 0 || cellHeight <= 0 || columns <= 0) throw new ArgumentOutOfRangeException(nameof(cellWidth), "Cells and columns must be positive.");
         if (first < 0 || count < 1) throw new ArgumentOutOfRangeException(nameof(count), "A clip needs at least one frame.");
@@ -15,9 +16,15 @@ public readonly record struct SpriteFrame(string Name, Texture2D? Texture, Recta
         for (int i = 0; i < count; i++)
         {
             int index = first + i;
-            frames[i] = new SpriteFrame($"{name}_{index}", atlas,
-                new Rectangle(index % columns * cellWidth, index / columns * cellHeight, cellWidth, cellHeight), new Vector2(0.5f));
+            string frameName = $"{name}_{index}";
+            var rect = new Rectangle(index % columns * cellWidth, index / columns * cellHeight, cellWidth, cellHeight);
+            frames[i] = new SpriteFrame(frameName,
+                atlas == null ? null : new Sprite(atlas, rect, new Vector2(0.5f), pixelsPerUnit, default, frameName));
         }
         return frames;
     }
+
+    /// <summary>Frames from separate sprites (one picture file per frame).</summary>
+    public static SpriteFrame[] FromSprites(IEnumerable<Sprite> sprites) =>
+        sprites.Select(s => new SpriteFrame(s.Name, s)).ToArray();
 }

@@ -58,6 +58,8 @@ public sealed partial class LightingSystem
             _lightMap = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
         }
         _effect ??= new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = false, LightingEnabled = false };
+        if (FollowMainCamera && Rendering.Camera2D.Main is { } camera)
+            WorldToScreen = ViewMatrix(camera.Center, camera.PixelsPerUnit, w, h);
         _effect.World = Matrix.Identity;
         _effect.View = WorldToScreen;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, w, h, 0, -1, 1);

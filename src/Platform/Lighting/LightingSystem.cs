@@ -46,8 +46,14 @@ public sealed partial class LightingSystem : IEngineSystem, IRenderPass
     /// <summary>The colour of unlit places; its alpha is how strongly the darkness covers the scene.</summary>
     public Color DarknessColor { get; set; } = Color.Black;
 
-    /// <summary>World units to screen pixels; the camera sets it each frame (y up in the world, down on screen).</summary>
+    /// <summary>
+    /// World units to screen pixels (y up in the world, down on screen). While
+    /// <see cref="FollowMainCamera"/> is on and a main camera exists, it is taken from that camera
+    /// at every draw, so the light map lines up with the sprites.
+    /// </summary>
     public Matrix WorldToScreen { get; set; } = Matrix.CreateScale(64, -64, 1) * Matrix.CreateTranslation(270, 480, 0);
+
+    public bool FollowMainCamera { get; set; } = true;
 
     public IReadOnlyList<Light2D> Lights => _lights;
     public int OccluderCount => _occluders.Count;

@@ -5,13 +5,20 @@ namespace Dimlight.Platform.Rendering;
 /// <summary>
 /// Draws a sprite at its object's transform in the world. Drawn back to front by sorting layer,
 /// then <see cref="SortingOrder"/>, then depth (a larger z is farther away, so drawn first).
+/// An animator on the same object drives its sprite and colour.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, Animation.ISpriteAnimationTarget
 {
     private Color _color = Color.White;
     private Graphics2D? _graphics;
 
     public Sprite? Sprite { get; set; }
+
+    /// <summary>Shows an animation frame; a frame without a sprite leaves the current one.</summary>
+    public void SetFrame(in Animation.SpriteFrame frame)
+    {
+        if (frame.Sprite != null) Sprite = frame.Sprite;
+    }
     /// <summary>Tint, straight (not premultiplied) alpha.</summary>
     public Color Color { get => _color; set => _color = value; }
     public float Alpha

@@ -144,3 +144,29 @@ internal sealed class Recorder : Component
     public void Lights() => Calls.Add($"Lights@{Now}");
     public void Monster() => Calls.Add($"Monster@{Now}");
 }
+
+public sealed class AnimatedSpriteTests
+{
+    [Fact]
+    public void An_animator_drives_the_sprite_renderer_on_its_object()
+    {
+        using var host = new HeadlessHost { FrameTime = 0.1f };
+        var atlas = Dimlight.Platform.Rendering.TextureAsset.FromPixels("walk", 32, 16, new Color[32 * 16]);
+        var clip = new AnimationClip("Walk", 10, loop: true) { Frames = SpriteFrame.FromGrid("Walk", atlas, 16, 16, 2, 0, 2) };
+        var controller = new AnimatorController();
+        controller.BaseLayer.AddState("Walk", clip);
+        var go = new GameObject("Player");
+        var renderer = go.AddComponent<Dimlight.Platform.Rendering.SpriteRenderer>();
+        go.AddComponent<Animator>().Controller = controller;
+        host.CreateScene().Add(go);
+
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Step();
+            seen.Add(renderer.Sprite!.Name);
+            Assert.Equal(16, renderer.Sprite.Rect.Width);
+        }
+        Assert.Equal(["Walk_0", "Walk_1"], seen.Order());
+    }
+}

@@ -20,7 +20,7 @@ public sealed class TimelinePlayer : Component
     public bool UseUnscaledTime { get; set; }
     public bool IsPlaying { get; private set; }
     /// <summary>Seconds into the timeline.</summary>
-    public float Time { get; private set; }
+    public new float Time { get; private set; }
     public event Action? Finished;
 
     /// <summary>Length of the timeline; at least its last cue.</summary>

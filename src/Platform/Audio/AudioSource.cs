@@ -44,7 +44,7 @@ public sealed partial class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
     /// <summary>Seconds into the clip.</summary>
-    public float Time => Clip == null ? 0 : (float)(_position / Clip.SampleRate);
+    public new float Time => Clip == null ? 0 : (float)(_position / Clip.SampleRate);
     /// <summary>The volume last sent to the device (volume, mute, mixer, distance and master together).</summary>
     public float EffectiveVolume => _lastGain;
 

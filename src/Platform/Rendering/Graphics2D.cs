@@ -62,7 +62,7 @@ public sealed class Graphics2D : IEngineSystem
 
     internal void Register(SpriteRenderer r)
     {
-        r.Sequence = ++_sequence;
+        r.DrawSequence = ++_sequence;
         _renderers.Add(r);
     }
 

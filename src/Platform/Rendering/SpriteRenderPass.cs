@@ -46,7 +46,7 @@ public sealed class SpriteRenderPass : IRenderPass
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
         c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        return c != 0 ? c : a.DrawSequence.CompareTo(b.DrawSequence);
     }
 
     public void Render(Engine engine, RenderContext context)

@@ -31,7 +31,7 @@ public sealed class SpriteRenderer : Component, Animation.ISpriteAnimationTarget
     public string SortingLayerName { get; set; } = SortingLayers.Default;
     public int SortingOrder { get; set; }
     /// <summary>Registration order, the last tie-break so equal sprites never flicker.</summary>
-    internal long Sequence { get; set; }
+    internal long DrawSequence { get; set; }
     internal int SortLayerIndex { get; set; }
 
     /// <summary>World-space bounds of the drawn sprite (axis-aligned, rotation included).</summary>

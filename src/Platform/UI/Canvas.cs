@@ -27,7 +27,7 @@ public sealed class Canvas : Component
     public bool IsRootCanvas => GameObject.Parent?.GetComponentInParent<Canvas>() == null;
 
     /// <summary>Registration order, the tie-break between canvases of equal sorting order.</summary>
-    internal long Sequence { get; set; }
+    internal long RegistrationOrder { get; set; }
 
     /// <summary>Sizes the canvas to the screen at its scale (the scaler runs first).</summary>
     public void UpdateRect(int screenWidth, int screenHeight)

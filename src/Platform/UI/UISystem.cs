@@ -54,7 +54,7 @@ public sealed partial class UISystem : IEngineSystem
         {
             if (_canvasesUnsorted)
             {
-                _canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+                _canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.RegistrationOrder.CompareTo(b.RegistrationOrder));
                 _canvasesUnsorted = false;
             }
             return _canvases;
@@ -64,7 +64,7 @@ public sealed partial class UISystem : IEngineSystem
     internal void Register(Canvas c)
     {
         if (!c.IsRootCanvas || _canvases.Contains(c)) return;
-        c.Sequence = ++_sequence;
+        c.RegistrationOrder = ++_sequence;
         _canvases.Add(c);
         _canvasesUnsorted = true;
     }

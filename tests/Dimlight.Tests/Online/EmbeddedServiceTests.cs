@@ -59,7 +59,7 @@ public sealed class EmbeddedServiceTests
     }
 
     [Fact]
-    public void The_letter_command_writes_to_the_embedded_database_by_default()
+    public async Task The_letter_command_writes_to_the_embedded_database_by_default()
     {
         using var host = new HeadlessHost();
         using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
@@ -76,8 +76,8 @@ public sealed class EmbeddedServiceTests
         Assert.Contains("added for user " + users.userId, output.ToString());
         Assert.Equal(2, EmbeddedService.RunCommand(["add-letter", "--title", "x"], output, error, host.Engine.App.AppRoot));
 
-        var list = api.GetWebRequest("mailbox/get_user_latterbox", MethodType.GET,
-            new() { ["from"] = "0", ["count"] = "10", ["user_id"] = users.userId }).Send().GetAwaiter().GetResult();
+        var list = await api.GetWebRequest("mailbox/get_user_latterbox", MethodType.GET,
+            new() { ["from"] = "0", ["count"] = "10", ["user_id"] = users.userId }).Send();
         Assert.Contains("Welcome back", list.Text);
     }
 

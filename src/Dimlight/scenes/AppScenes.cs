@@ -15,6 +15,7 @@ public static class AppScenes
         engine.Scenes.Register(Main, scene => MainScene.Build(scene, haptics ?? new Haptics()));
         // Sample scenes for looking at one subsystem in the window (--scene NAME).
         MapSampleScene.Register(engine);
+        LanguageSampleScene.Register(engine);
         engine.Scenes.LoadScene(engine.Scenes.IsRegistered(options.Scene) ? options.Scene : Loading);
     }
 }

@@ -103,5 +103,24 @@ public partial class LanguageFileTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void Every_shaped_form_of_the_Arabic_column_has_a_glyph_in_the_Arabic_family()
+    {
+        var loader = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        int arabic = BuiltInLanguages.Columns.ToList().IndexOf(Language.Type.ARABIC);
+        var family = BuiltInFonts.FontFamilies(AssetFiles.Path("fonts"))[int.Parse(Table.Value[arabic]["FontFamilyIndex"])];
+        var shaped = Table.Value[arabic].Values.SelectMany(t => EnumerateRunes(Dimlight.Platform.Text.RtlText.Convert(t.Replace("\\n", "\n")))).Distinct().ToList();
+        Assert.Contains(shaped, c => c is >= 0xFE70 and <= 0xFEFF);
+        var missing = new List<string>();
+        foreach (FontAsset font in family.fontList)
+        {
+            var sources = font.ReadFaces().Select(loader.Load).ToList();
+            foreach (int c in shaped)
+                if (!char.IsWhiteSpace((char)Math.Min(c, 0xFFFF)) && !sources.Any(s => s.GetGlyphId(c) is > 0))
+                    missing.Add($"{font.name}: U+{c:X4}");
+        }
+        Assert.Empty(missing);
+    }
+
     private static IEnumerable<int> EnumerateRunes(string text) => text.EnumerateRunes().Select(r => r.Value);
 }

@@ -1,4 +1,4 @@
-using FontStashSharp;
+using Dimlight.Platform.Text;
 
 namespace KESTOV.Localization;
 
@@ -9,7 +9,7 @@ namespace KESTOV.Localization;
 /// </summary>
 public sealed class FontAsset
 {
-    private FontSystem? _fontSystem;
+    private Font? _font;
 
     public FontAsset(string name, string path, int faceIndex = 0, params string[] fallbackPaths)
     {
@@ -32,20 +32,8 @@ public sealed class FontAsset
             yield return FontFile.ReadFace(fallback, 0);
     }
 
-    /// <summary>The dynamic glyph source labels draw with.</summary>
-    public FontSystem FontSystem
-    {
-        get
-        {
-            if (_fontSystem is null)
-            {
-                var system = new FontSystem();
-                foreach (byte[] face in ReadFaces()) system.AddFont(face);
-                _fontSystem = system;
-            }
-            return _fontSystem;
-        }
-    }
+    /// <summary>The font labels draw with; its glyph atlases are filled as characters are drawn.</summary>
+    public Font Font => _font ??= Font.FromBytes(name, [.. ReadFaces()]);
 
     public override string ToString() => name;
 }

@@ -14,6 +14,8 @@ public sealed partial class LanguageManager : SceneSingleton<LanguageManager>
 {
     public const string FileName = "Language.csv";
     private const string FontFamilyIndexId = "FontFamilyIndex";
+    /// <summary>The tag of the manager's object, by which the localised labels find it.</summary>
+    public const string ObjectTag = "LanguageManager";
 
     public event LanguageManagerEvent.LanguageManagerEventHandler? Prepared;
     public event LanguageManagerEvent.LanguageManagerEventHandler? LanguageChanged;
@@ -49,6 +51,7 @@ public sealed partial class LanguageManager : SceneSingleton<LanguageManager>
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
+        if (GameObject.Tag == "Untagged") GameObject.Tag = ObjectTag;
         _directory = ApplicationDirectory.instance;
         if (_directory == null)
         {

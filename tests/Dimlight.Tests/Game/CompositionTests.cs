@@ -5,6 +5,9 @@ using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
 using Dimlight.Tests.Data;
 using Dimlight.Tests.Game.Support;
+using KESTOV.Utils;
+using KESTOV.Localization;
+using KESTOV.Localization.LanguageManager;
 using KESTOV.Utils.LevelDataManager;
 using Microsoft.Xna.Framework;
 
@@ -100,6 +103,28 @@ public sealed class CompositionTests : IDisposable
         Assert.Same(shells, game.LevelData);
         Assert.Single(host.Engine.Scenes.FindAllActive<LevelDataManager>());
         Assert.NotEmpty(game.Levels.stageLevelList);
+    }
+
+    [Fact]
+    public void A_language_change_puts_the_day_into_the_new_day_text()
+    {
+        LanguageManager? language = null;
+        Compose(scene =>
+        {
+            scene.Create("Directory").AddComponent<ApplicationDirectory>();
+            var go = new GameObject("LanguageManager");
+            language = go.AddComponent<LanguageManager>();
+            language._defaultLangaugeData = new TextResource("BuiltIn", "head\nVersion,1\nNames,EN,KO\nFontFamilyIndex,0,1\nDays,Day 00,00일\n");
+            language._languageTypeInUseList = [Language.Type.ENGLISH_US, Language.Type.KOREAN];
+            language._useSystemLanguage = false;
+            scene.Add(go);
+        });
+        services.StartGame();
+        host.Advance(1.1f);
+        game.Run.NextDays();
+        services.Texts["Days"] = "00일";
+        language!.ChangeLanguage(Language.Type.KOREAN);
+        Assert.Equal("2일", game.Hud.DaysLabel.Text);
     }
 
     [Fact]

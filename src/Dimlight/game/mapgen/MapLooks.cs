@@ -11,6 +11,8 @@ public static class MapLooks
 {
     public const string Floor = "Floor";
     public const string BrokenWall = "Box_Destruction";
+    /// <summary>The exit half with its flag isLeft off.</summary>
+    public const string ExitRight = "Exit_Right";
 
     private static readonly Dictionary<string, (Color Color, float Size)> Table = new(StringComparer.Ordinal)
     {
@@ -19,6 +21,7 @@ public static class MapLooks
         ["CrackedWall"] = (new Color(74, 52, 40), 1f),
         [BrokenWall] = (new Color(58, 48, 42, 140), 1f),
         ["Exit"] = (new Color(176, 132, 48), 1f),
+        [ExitRight] = (new Color(176, 132, 48), 1f),
         ["Door"] = (new Color(128, 86, 50), 1f),
         ["Box"] = (new Color(150, 104, 60), 0.9f),
         ["SpecialBox"] = (new Color(190, 120, 200), 0.9f),

@@ -112,6 +112,15 @@ public sealed class MapObjectTemplates
         map.lampTemplate = Lamp;
         map.obstacleTemplate = Obstacle;
         map.coinTemplate = Coin;
+        map.ObjectSpawned += ShowExitHalf;
+    }
+
+    /// <summary>The exit's two halves are one template; the half with isLeft off shows the right-hand picture.</summary>
+    private void ShowExitHalf(MapObject obj, GameObject go)
+    {
+        if (obj.Template != MapTemplate.Exit || obj.IsLeft || go.GetComponent<SpriteRenderer>() is not { } renderer)
+            return;
+        (renderer.Sprite, renderer.Color) = sprites.Get(MapLooks.ExitRight);
     }
 
     private ObjectTemplate WallTemplate(string name, bool isBlockWall) => new(name, go =>

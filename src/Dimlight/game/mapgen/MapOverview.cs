@@ -20,9 +20,12 @@ public sealed class MapOverview : Component
 
     public bool showWholeMap;
 
+    /// <summary>Whether the whole-map view needs the app's debug mode (in the game it is a debug tool).</summary>
+    public bool onlyInDebugMode;
+
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(toggleKey))
+        if (Engine.Input.GetKeyDown(toggleKey) && (!onlyInDebugMode || (RunLinks.Find<IAppShell>()?.IsDebugMode ?? false)))
             showWholeMap = !showWholeMap;
         Apply();
     }

@@ -31,7 +31,7 @@ public static class MapSample
         var levels = scene.Create("LevelManager").AddComponent<LevelManager>();
         levels.sheets = new LevelDataSheets(loader);
 
-        var templates = new MapObjectTemplates(new MapSprites());
+        var templates = new MapObjectTemplates(MapSprites.Load(Path.Combine(assets, "sprites")));
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assets, "rooms"));
 
         var roomsGo = new GameObject("RoomManager");

@@ -1,0 +1,192 @@
+using Dimlight.Game.Art;
+using Dimlight.Platform;
+using Dimlight.Platform.Rendering;
+using Dimlight.Platform.UI;
+using Microsoft.Xna.Framework;
+
+namespace Dimlight.Game.Screens;
+
+/// <summary>
+/// The in-game HUD on the game page: the day text and the key icons in one row, the health bar under
+/// them, the full-screen overlay that flashes at a bite and darkens a lost run, and the next-day panel
+/// with its text. Laid out on the 1080×1920 reference canvas, measured from the panel's top-left.
+/// <see cref="ApplyTo"/> hands the widgets to the run loop.
+/// </summary>
+public sealed class GameHud
+{
+    public const float FullHealth = 100f;
+    public const int KeyIconCount = 3;
+
+    public static readonly Color TextColor = new(240, 232, 214);
+    public static readonly Color BarBack = new(20, 18, 24, 220);
+    public static readonly Color BarFill = new(196, 60, 52);
+    public static readonly Color NextDayBack = new(6, 6, 10);
+
+    private GameHud(RectTransform root) => Root = root;
+
+    public RectTransform Root { get; }
+    public RectTransform DayInfo { get; private set; } = null!;
+    public Label DaysLabel { get; private set; } = null!;
+    public Button[] KeyIcons { get; private set; } = [];
+    public Slider HealthBar { get; private set; } = null!;
+    public Image Overlay { get; private set; } = null!;
+    public CanvasGroup OverlayGroup { get; private set; } = null!;
+    public CanvasGroup NextDayGroup { get; private set; } = null!;
+    public Label NextDayLabel { get; private set; } = null!;
+
+    /// <summary>Builds the HUD under <paramref name="panel"/>; pictures come from <paramref name="art"/> when given, flat colours otherwise.</summary>
+    public static GameHud Build(GameObject panel, SpriteManifest? art = null)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        if (panel.Transform is not RectTransform parent)
+            throw new ArgumentException($"The game page panel '{panel.Name}' must be a UI object with a RectTransform.", nameof(panel));
+        var rootGo = new GameObject("GameHud", new RectTransform());
+        rootGo.SetParent(panel, worldPositionStays: false);
+        var root = (RectTransform)rootGo.Transform;
+        root.Stretch();
+        var hud = new GameHud(root);
+        hud.BuildOverlay(art);
+        hud.BuildDayInfo(art);
+        hud.BuildHealthBar(art);
+        hud.BuildNextDayPanel(art);
+        return hud;
+    }
+
+    /// <summary>Hands the widgets to the run loop's HUD fields; call before the run loop is added to the scene.</summary>
+    public void ApplyTo(GamePlayManager run)
+    {
+        run.dayInfoUIRect = new RectLayout(DayInfo);
+        run.daysText = new LabelText(DaysLabel);
+        run.hpSlider = new SliderBar(HealthBar);
+        run.keyList = KeyIcons.Select(k => (IHudButton)new ButtonIcon(k)).ToArray();
+        run.attackImage = new ImageTint(Overlay);
+        run.attackCG = new GroupFade(OverlayGroup);
+        run.nextDaysPanelCG = new GroupFade(NextDayGroup);
+        run.nextDaysText = new LabelText(NextDayLabel);
+    }
+
+    /// <summary>The overlay under everything else of the HUD, so the texts stay readable over it.</summary>
+    private void BuildOverlay(SpriteManifest? art)
+    {
+        var rt = Stretched(Root, "AttackOverlay");
+        Overlay = rt.GameObject.AddComponent<Image>();
+        Overlay.Sprite = Picture(art, "ui/white");
+        Overlay.RaycastTarget = false;
+        OverlayGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        OverlayGroup.Alpha = 0f;
+        OverlayGroup.BlocksRaycasts = false;
+        OverlayGroup.Interactable = false;
+    }
+
+    private void BuildDayInfo(SpriteManifest? art)
+    {
+        DayInfo = Place(Root, "DayInfo", 48, 56, 984, 120);
+        var row = DayInfo.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+
+        DaysLabel = Place(DayInfo, "DaysText", 0, 0, 360, 120).GameObject.AddComponent<Label>();
+        DaysLabel.FontSize = 64;
+        DaysLabel.Color = TextColor;
+        DaysLabel.Alignment = TextAnchor.MiddleLeft;
+        DaysLabel.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        DaysLabel.VerticalOverflow = VerticalWrapMode.Overflow;
+        DaysLabel.RaycastTarget = false;
+
+        var full = Picture(art, "ui/key_full");
+        var empty = Picture(art, "ui/key_empty");
+        KeyIcons = new Button[KeyIconCount];
+        for (int i = 0; i < KeyIconCount; i++)
+        {
+            var icon = Place(DayInfo, "Key" + i, 0, 0, 96, 96);
+            var image = icon.GameObject.AddComponent<Image>();
+            image.Sprite = full;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var button = new Button
+            {
+                TargetGraphic = image,
+                Interactable = false,
+                // A held key shows the full key; a missing one its outline (or a dimmed key without art).
+                Transition = empty is null ? Transition.ColorTint : Transition.SpriteSwap,
+                DisabledSprite = empty,
+            };
+            if (full is null)
+                image.Color = new Color(246, 214, 80);
+            if (empty is null)
+                button.Colors = ColorBlock.Default with { Disabled = new Color(70, 70, 80, 160) };
+            KeyIcons[i] = icon.GameObject.AddComponent(button);
+        }
+    }
+
+    private void BuildHealthBar(SpriteManifest? art)
+    {
+        var bar = Place(Root, "HPSlider", 48, 196, 640, 56);
+        var back = bar.GameObject.AddComponent<Image>();
+        back.Sprite = Picture(art, "ui/health_bar_frame");
+        back.Color = back.Sprite is null ? BarBack : Color.White;
+        back.RaycastTarget = false;
+        var area = Stretched(bar, "Fill Area");
+        area.OffsetMin = new Vector2(8, 8);
+        area.OffsetMax = new Vector2(-8, -8);
+        var fill = Stretched(area, "Fill");
+        var fillImage = fill.GameObject.AddComponent<Image>();
+        fillImage.Sprite = Picture(art, "ui/health_bar_fill");
+        fillImage.Color = fillImage.Sprite is null ? BarFill : Color.White;
+        fillImage.RaycastTarget = false;
+        // The bar only shows health: it takes no touches.
+        HealthBar = bar.GameObject.AddComponent(new Slider
+        {
+            FillRect = fill,
+            Interactable = false,
+            Transition = Transition.None,
+        });
+        HealthBar.MinValue = 0f;
+        HealthBar.MaxValue = FullHealth;
+        HealthBar.Value = FullHealth;
+    }
+
+    private void BuildNextDayPanel(SpriteManifest? art)
+    {
+        var rt = Stretched(Root, "NextDaysPanel");
+        var back = rt.GameObject.AddComponent<Image>();
+        back.Sprite = Picture(art, "ui/white");
+        back.Color = NextDayBack;
+        NextDayGroup = rt.GameObject.AddComponent<CanvasGroup>();
+        NextDayGroup.Alpha = 0f;
+        NextDayGroup.BlocksRaycasts = false;
+        NextDayLabel = Place(rt, "NextDaysText", 90, 760, 900, 400).GameObject.AddComponent<Label>();
+        NextDayLabel.FontSize = 96;
+        NextDayLabel.Color = TextColor;
+        NextDayLabel.Alignment = TextAnchor.MiddleCenter;
+        NextDayLabel.VerticalOverflow = VerticalWrapMode.Overflow;
+        NextDayLabel.RaycastTarget = false;
+    }
+
+    private static Sprite? Picture(SpriteManifest? art, string name) =>
+        art is not null && art.TryGet(name, out var sprite) ? sprite : null;
+
+    /// <summary>A rect at (x, y) from its parent's top-left, sized w×h.</summary>
+    private static RectTransform Place(RectTransform parent, string name, float x, float y, float w, float h)
+    {
+        var go = new GameObject(name, new RectTransform());
+        go.SetParent(parent.GameObject, worldPositionStays: false);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(w, h);
+        rt.AnchoredPosition = new Vector2(x, -y);
+        return rt;
+    }
+
+    private static RectTransform Stretched(RectTransform parent, string name)
+    {
+        var go = new GameObject(name, new RectTransform());
+        go.SetParent(parent.GameObject, worldPositionStays: false);
+        var rt = (RectTransform)go.Transform;
+        rt.Stretch();
+        return rt;
+    }
+}

@@ -1,4 +1,5 @@
 using Dimlight.Foundation.Sound;
+using Dimlight.Game;
 using Dimlight.Platform;
 using Dimlight.Platform.Audio;
 using Dimlight.Platform.Services;
@@ -36,7 +37,7 @@ public static partial class MainScene
         });
         managers.AddComponent(new ConfigManager());
         scene.Create("LanguageManager").AddComponent(new LanguageManager());
-        scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
+        var levelData = scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
         BuildOnline(scene);
         BuildSound(scene, haptics);
 
@@ -63,10 +64,12 @@ public static partial class MainScene
         });
         var back = managers.AddComponent(new BackActionManager());
 
-        BuildPages(canvas);
+        var gamePage = BuildPages(canvas);
         BuildTitle(canvas, vesk);
         BuildPopups(canvas, vesk, game, back);
         BuildDebug(canvas, vesk);
+        // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
+        GameComposition.Compose(scene, gamePage, levelData);
     }
 
     /// <summary>The content-service client (its connection comes from the app's start-up), the remote settings, the profile and the ranks.</summary>

@@ -1,3 +1,6 @@
+using Dimlight.Platform;
+using Dimlight.Platform.UI;
+
 namespace Dimlight.Tests.Foundation;
 
 public class PagesAndGameTests
@@ -144,6 +147,51 @@ public class PagesAndGameTests
         rig.Game.PauseGame();
         Assert.False(rig.Game.IsPaused);
         Assert.Same(rig.HomePopup, rig.Vesk.GoHomePopupPanel);
+    }
+
+    [Fact]
+    public void The_lobby_pulses_its_play_button_while_shown_and_play_leads_to_the_tutorial_once_then_straight_to_a_run()
+    {
+        DemoMainLobbyUI lobby = null!;
+        DemoTutorialPageUI tutorial = null!;
+        TweenScript play = null!;
+        CanvasGroup tutorialGroup = null!;
+        using var rig = Rig(configure: o => o.Scene = scene =>
+        {
+            var page = scene.Create("Lobby");
+            page.AddComponent<CanvasGroup>();
+            lobby = page.AddComponent(new DemoMainLobbyUI());
+            var button = new GameObject("PlayButton");
+            button.AddComponent<CanvasGroup>();
+            play = button.AddComponent(new FadeTween());
+            button.SetParent(page);
+            lobby.playButton = play;
+            var tutorialPage = scene.Create("Tutorial");
+            tutorialGroup = tutorialPage.AddComponent<CanvasGroup>();
+            tutorial = tutorialPage.AddComponent(new DemoTutorialPageUI());
+        });
+        var tweens = rig.Host.Engine.Tweens;
+        string pulse = "playAttraction" + lobby.InstanceId;
+        Assert.Equal((0f, false), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
+
+        rig.Vesk.ChangePage(PAGE_TYPE.MAIN_LOBBY);
+        rig.Host.Advance(0.7f);
+        Assert.True(play.IsShow && tweens.IsTweening(pulse));
+        Assert.InRange(play.Transform.LocalScale.X, 0.9f, 1.1f);
+        lobby.OnClickPlayBtn();
+        Assert.Equal(PAGE_TYPE.TUTORIAL, rig.Vesk.CurrentPageType);
+        Assert.False(play.IsShow || tweens.IsTweening(pulse));
+        Assert.Equal((1f, true), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
+
+        tutorial.OnClickOKBtn();
+        Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
+        Assert.True(rig.Host.Engine.Save.GetBool("isShowTutorial"));
+        Assert.Equal((0f, false), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
+
+        rig.Vesk.ChangePage(PAGE_TYPE.MAIN_LOBBY);
+        Assert.True(tweens.IsTweening(pulse));
+        lobby.OnClickPlayBtn();
+        Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
     }
 
     [Fact]

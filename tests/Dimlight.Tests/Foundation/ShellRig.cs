@@ -45,6 +45,8 @@ internal sealed class ShellRigOptions
     public bool LanguageNeverReady;
     /// <summary>Changes the service's environment document before the start-up asks for it.</summary>
     public Func<EnvironmentSettings, EnvironmentSettings>? Environment;
+    /// <summary>Adds the test's own objects to the scene after the managers.</summary>
+    public Action<Scene>? Scene;
 }
 
 /// <summary>
@@ -126,6 +128,7 @@ internal sealed class ShellRig : IDisposable
 
         var language = scene.Create("LanguageManager").AddComponent(new LanguageManager { _useSystemLanguage = false });
         language.isAutoLoad = !options.LanguageNeverReady;
+        options.Scene?.Invoke(scene);
     }
 
     /// <summary>Loads the tuning sheets, after which the level tables announce themselves.</summary>

@@ -2,6 +2,7 @@ using Dimlight.Game.Art;
 using Dimlight.Platform;
 using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
+using KESTOV.Localization.LanguageManager;
 using Microsoft.Xna.Framework;
 
 namespace Dimlight.Game.Screens;
@@ -27,6 +28,8 @@ public sealed class GameHud
     public RectTransform Root { get; }
     public RectTransform DayInfo { get; private set; } = null!;
     public Label DaysLabel { get; private set; } = null!;
+    /// <summary>Renders the "Days" text in the selected language's font and tells the run loop to put the day number in.</summary>
+    public LocalizeText DaysLocalizeText { get; private set; } = null!;
     public Button[] KeyIcons { get; private set; } = [];
     public Slider HealthBar { get; private set; } = null!;
     public Image Overlay { get; private set; } = null!;
@@ -57,6 +60,7 @@ public sealed class GameHud
     {
         run.dayInfoUIRect = new RectLayout(DayInfo);
         run.daysText = new LabelText(DaysLabel);
+        run.daysLocalizeText = DaysLocalizeText;
         run.hpSlider = new SliderBar(HealthBar);
         run.keyList = KeyIcons.Select(k => (IHudButton)new ButtonIcon(k)).ToArray();
         run.attackImage = new ImageTint(Overlay);
@@ -94,6 +98,7 @@ public sealed class GameHud
         DaysLabel.HorizontalOverflow = HorizontalWrapMode.Overflow;
         DaysLabel.VerticalOverflow = VerticalWrapMode.Overflow;
         DaysLabel.RaycastTarget = false;
+        DaysLocalizeText = DaysLabel.GameObject.AddComponent(new LocalizeText { _id = "Days", _fontIndex = 1 });
 
         var full = Picture(art, "ui/key_full");
         var empty = Picture(art, "ui/key_empty");

@@ -5,7 +5,6 @@ using Dimlight.Platform;
 using Dimlight.Platform.Rendering;
 using KESTOV.Utils.LevelDataManager;
 using Microsoft.Xna.Framework;
-using LanguageType = KESTOV.Localization.LanguageManager.LanguageManager;
 
 namespace Dimlight.Game;
 
@@ -80,8 +79,6 @@ public static class GameComposition
 
         var run = new GamePlayManager { playerColorList = [.. SurvivorColors] };
         hud.ApplyTo(run);
-        if ((FindIn<LanguageType>(scene) ?? LanguageType.instance) is { } language)
-            run.daysLocalizeText = new LanguageLabel(language);
         run = game.AddComponent(run);
 
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assetsFolder, "rooms"));

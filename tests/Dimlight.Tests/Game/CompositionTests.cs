@@ -124,6 +124,8 @@ public sealed class CompositionTests : IDisposable
         game.Run.NextDays();
         services.Texts["Days"] = "00일";
         language!.ChangeLanguage(Language.Type.KOREAN);
+        // The day label renders the new text at the end of the frame, then the run loop puts the day in.
+        host.Advance(0.1f);
         Assert.Equal("2일", game.Hud.DaysLabel.Text);
     }
 

@@ -23,6 +23,23 @@ public class MapObjectTests
             scene.FindFirstActive<Camera2D>()!);
     }
 
+    private static readonly Lazy<MapSprites> Art = new(() => MapSprites.Load(AssetFiles.Path("sprites")));
+
+    /// <summary>The looks a wall can be drawn with: its variants.</summary>
+    private static readonly Dictionary<string, string[]> Variants = new()
+    {
+        ["Wall"] = ["Wall_0", "Wall_1"],
+        ["CrackedWall"] = ["CrackedWall0", "CrackedWall1", "CrackedWall2", "CrackedWall3"],
+        [MapLooks.BrokenWall] = [MapLooks.BrokenWall],
+    };
+
+    /// <summary>The sample draws the game's art: the renderer shows one of the look's sprites in its tint.</summary>
+    private static void AssertLook(string look, SpriteRenderer renderer)
+    {
+        var drawn = Variants[look].Select(v => Art.Value.Get(v)).Select(a => (a.Sprite.Name, a.Tint));
+        Assert.Contains((renderer.Sprite?.Name ?? "", renderer.Color), drawn);
+    }
+
     [Fact]
     public void Sample_map_objects_carry_tag_layer_collider_and_sprite()
     {
@@ -45,7 +62,7 @@ public class MapObjectTests
             Assert.True(wall.GetComponent<LightCollider2D>()!.Enabled);
             Assert.Equal(wall.isCrackWall ? "CrackWall" : "Wall", wall.GameObject.Tag);
             var look = wall.GetComponent<SpriteRenderer>()!;
-            Assert.Equal(MapLooks.Placeholder(wall.isCrackWall ? "CrackedWall" : "Wall").Color, look.Color);
+            AssertLook(wall.isCrackWall ? "CrackedWall" : "Wall", look);
         }
 
         var expected = new Dictionary<MapTemplate, (string Tag, int Layer, bool Trigger)>
@@ -81,13 +98,13 @@ public class MapObjectTests
         using var __ = host;
         var wall = rooms.GameObject.GetComponentsInChildren<WallScript>().First(w => w.isBlockWall);
         wall.SetCrackedWall();
-        Assert.Equal(MapLooks.Placeholder("CrackedWall").Color, wall.GetComponent<SpriteRenderer>()!.Color);
+        AssertLook("CrackedWall", wall.GetComponent<SpriteRenderer>()!);
 
         wall.GameObject.SendMessage("Remove");
 
         Assert.Equal("Untagged", wall.GameObject.Tag);
         Assert.False(wall.GetComponent<Collider2D>()!.Enabled);
-        Assert.Equal(MapLooks.Placeholder(MapLooks.BrokenWall).Color, wall.GetComponent<SpriteRenderer>()!.Color);
+        AssertLook(MapLooks.BrokenWall, wall.GetComponent<SpriteRenderer>()!);
     }
 
     [Fact]

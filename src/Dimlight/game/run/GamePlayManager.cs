@@ -1,6 +1,7 @@
 using Dimlight.Platform;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Tweening;
+using KESTOV.Localization.LanguageManager;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
 
@@ -32,7 +33,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public Color darkColor = new(10, 10, 22, 255);
     public ILayoutTarget? dayInfoUIRect;
     public ITextTarget daysText = new HudText();
-    public ILocalizedLabel? daysLocalizeText;
+    public LocalizeText? daysLocalizeText;
     public IValueBar hpSlider = new HudValueBar(100f);
     public IHudButton[] keyList = [new HudButton(), new HudButton(), new HudButton()];
     public ITintTarget attackImage = new HudTint();

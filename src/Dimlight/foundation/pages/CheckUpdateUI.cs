@@ -1,0 +1,139 @@
+using Dimlight.Platform;
+using Dimlight.Platform.Tweening;
+using Dimlight.Platform.UI;
+using KESTOV.Game;
+
+/// <summary>
+/// The loading page: the progress indicator of the start-up's check, the error panel with its text
+/// for a missing connection or a service failure, and the store button of a required update.
+/// It offers no retry; the start-up does not restart.
+/// </summary>
+public sealed class CheckUpdateUI : Component
+{
+    public EffectSoundName loadingEffectSound = EffectSoundName.loading;
+    public TweenScript? updateLoadingUI;
+    public TweenScript? updateButton;
+    public GameObject? failUIPanel;
+    public GameObject? failDesc;
+    public GameObject? failDescInternet;
+
+    private CanvasGroup? _group;
+    private VeskManager? _vesk;
+    // Deactivates the indicator's object before its fade has ended; kept and restarted on every hide.
+    private Tween loadingDisactiveTween;
+
+    protected override void Awake()
+    {
+        _group = GetComponent<CanvasGroup>()
+            ?? throw new InvalidOperationException($"{nameof(CheckUpdateUI)} on '{Name}' needs a canvas group on the same object.");
+        _group.Alpha = 1f;
+        _group.Interactable = true;
+        _group.BlocksRaycasts = false;
+        loadingDisactiveTween = Engine.Tweens.DelayedCall(0.3f, DeactivateIndicator)
+            .SetAutoKill(false).SetTarget(this);
+        loadingDisactiveTween.Pause();
+        _vesk = VeskManager.instance;
+        if (_vesk == null)
+        {
+            Log.Warning($"> {nameof(CheckUpdateUI)} / Awake / no app shell in the scene; the loading page never shows");
+            return;
+        }
+        _vesk.PageShowEvent += OnPageShow;
+        _vesk.PageHideEvent += OnPageHide;
+        _vesk.StartCheckUpdateEvent += OnStartCheckUpdate;
+        _vesk.CheckInternetErrorEvent += OnCheckInternetError;
+        _vesk.CheckUpdateErrorEvent += OnCheckUpdateError;
+        _vesk.UpdateButtonShowEvent += OnUpdateButtonShow;
+        _vesk.FinishCheckUpdateEvent += HideIndicator;
+        _vesk.AllReset += OnAllReset;
+    }
+
+    protected override void OnDestroy()
+    {
+        loadingDisactiveTween.Kill();
+        if (_vesk == null) return;
+        _vesk.PageShowEvent -= OnPageShow;
+        _vesk.PageHideEvent -= OnPageHide;
+        _vesk.StartCheckUpdateEvent -= OnStartCheckUpdate;
+        _vesk.CheckInternetErrorEvent -= OnCheckInternetError;
+        _vesk.CheckUpdateErrorEvent -= OnCheckUpdateError;
+        _vesk.UpdateButtonShowEvent -= OnUpdateButtonShow;
+        _vesk.FinishCheckUpdateEvent -= HideIndicator;
+        _vesk.AllReset -= OnAllReset;
+    }
+
+    private void OnPageShow(PAGE_TYPE page)
+    {
+        if (page == PAGE_TYPE.LOADING) _group!.BlocksRaycasts = true;
+    }
+
+    private void OnPageHide(PAGE_TYPE page)
+    {
+        if (page != PAGE_TYPE.LOADING) return;
+        _group!.BlocksRaycasts = false;
+        updateButton?.Hide(0.5f, 0f);
+        updateLoadingUI?.Hide(0.5f, 0f);
+    }
+
+    private void OnStartCheckUpdate()
+    {
+        loadingDisactiveTween.Pause();
+        EffectSoundManager.instance?.Play(loadingEffectSound, 0f);
+        if (updateLoadingUI == null) return;
+        updateLoadingUI.GameObject.SetActive(true);
+        updateLoadingUI.Show(0.5f, 0f);
+    }
+
+    private void OnCheckInternetError()
+    {
+        HideIndicator();
+        ShowFailure(internet: true);
+    }
+
+    private void OnCheckUpdateError()
+    {
+        HideIndicator();
+        ShowFailure(internet: false);
+    }
+
+    private void ShowFailure(bool internet)
+    {
+        failDescInternet?.SetActive(internet);
+        failDesc?.SetActive(!internet);
+        failUIPanel?.SetActive(true);
+    }
+
+    private void OnUpdateButtonShow()
+    {
+        HideIndicator();
+        updateButton?.Show(0.5f, 0f);
+    }
+
+    /// <summary>Fades the indicator out and deactivates its object 0.3 s later.</summary>
+    private void HideIndicator()
+    {
+        updateLoadingUI?.Hide(0.5f, 0f);
+        loadingDisactiveTween.Restart();
+    }
+
+    private void DeactivateIndicator() => updateLoadingUI?.GameObject.SetActive(false);
+
+    /// <summary>The store button of a required update: opens the store address of the remote settings.</summary>
+    public void OnClickUpdateButton()
+    {
+        if (SettingPropertyManager.instance is not { } settings)
+        {
+            Log.Warning($"> {nameof(CheckUpdateUI)} / OnClickUpdateButton / no remote settings in the scene; no store address to open");
+            return;
+        }
+        Engine.App.OpenUrl(settings.storeURL);
+    }
+
+    private void OnAllReset()
+    {
+        _group!.BlocksRaycasts = false;
+        updateButton?.Reset();
+        updateLoadingUI?.Reset();
+        updateLoadingUI?.GameObject.SetActive(false);
+    }
+}

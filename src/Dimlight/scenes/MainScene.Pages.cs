@@ -23,21 +23,58 @@ public static partial class MainScene
     /// <summary>The page panels; answers the game page, which carries the run's own screens.</summary>
     private static GameObject BuildPages(GameObject canvas)
     {
-        var loading = Page(canvas, PAGE_TYPE.LOADING);
-        var status = Ui.Text(loading, "Status", "", new Vector2(0, 640), new Vector2(1000, 80), 40, Ui.Mute);
-        var failure = Ui.Panel(loading, "FailurePanel", new Vector2(0, 330), new Vector2(920, 440)).GameObject;
-        Ui.Box(failure, "Accent", new Vector2(0, -200), new Vector2(760, 6), Ui.Ember).RaycastTarget = false;
-        Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true);
-        var failureText = Ui.Text(failure, "Message", "", new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink);
-        loading.AddComponent(new StartupStatusPanel { status = status, failurePanel = failure, failureText = failureText });
-
+        BuildLoading(canvas);
         Caption(Page(canvas, PAGE_TYPE.MAIN_START), "Welcome, survivor", "Create your profile to join this week's ranks.");
         BuildLobby(canvas);
         BuildTutorial(canvas);
         // The game page carries the run's own screens; the world shows through it.
         var game = Page(canvas, PAGE_TYPE.GAME);
+        BuildGameTopBar(game);
         Caption(Page(canvas, PAGE_TYPE.FINISH), "The light went out", "");
         return game;
+    }
+
+    /// <summary>The loading page: the check's indicator, the store button of a required update and the failure panel.</summary>
+    private static void BuildLoading(GameObject canvas)
+    {
+        var page = Ui.Fill(canvas, "Page " + PAGE_TYPE.LOADING).GameObject;
+        Ui.Group(page);
+        var check = page.AddComponent(new CheckUpdateUI { loadingEffectSound = EffectSoundName.loading });
+
+        var indicator = Part(page, "UpdateLoading", new Vector2(0, 640), new Vector2(1000, 80));
+        Ui.Text(indicator.GameObject, "Status", "Checking for updates…", Vector2.Zero, new Vector2(1000, 80), 40, Ui.Mute);
+
+        var update = Part(page, "UpdateButton", new Vector2(0, 620), new Vector2(920, 260));
+        Ui.Text(update.GameObject, "Line", "A new version is available.", new Vector2(0, -80), new Vector2(920, 80), 40, Ui.Ink);
+        Ui.Button(update.GameObject, "Update", "Update", new Vector2(0, 50), new Vector2(520, 150), primary: true, check.OnClickUpdateButton);
+
+        var failure = Ui.Panel(page, "FailurePanel", new Vector2(0, 330), new Vector2(920, 440)).GameObject;
+        Ui.Box(failure, "Accent", new Vector2(0, -200), new Vector2(760, 6), Ui.Ember).RaycastTarget = false;
+        Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true);
+        var service = Ui.Text(failure, "Message", "The game service could not be reached.\nPlease try again later.",
+            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink).GameObject;
+        var internet = Ui.Text(failure, "InternetMessage", "No internet connection.\nCheck the network and start again.",
+            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink).GameObject;
+        internet.SetActive(false);
+        failure.SetActive(false);
+
+        check.updateLoadingUI = indicator;
+        check.updateButton = update;
+        check.failUIPanel = failure;
+        check.failDesc = service;
+        check.failDescInternet = internet;
+    }
+
+    /// <summary>The game page's top bar with the best record, on the right below the HUD's day row, clear of the health bar.</summary>
+    private static void BuildGameTopBar(GameObject gamePage)
+    {
+        var panel = Ui.Fill(gamePage, "GamePageTop").GameObject;
+        Ui.Group(panel);
+        var ui = panel.AddComponent(new DemoGamePageUI());
+        var top = Part(panel, "Top", new Vector2(344, -730), new Vector2(304, 100));
+        Ui.Text(top.GameObject, "Caption", "Best", new Vector2(0, -28), new Vector2(304, 40), 26, Ui.Mute, align: 1);
+        ui.bestScoreText = Ui.Text(top.GameObject, "BestScore", "- / -", new Vector2(0, 20), new Vector2(304, 56), 34, Ui.Ink, align: 1);
+        ui.topUI = top;
     }
 
     /// <summary>A part of a page that fades in and out on its own.</summary>
@@ -80,10 +117,13 @@ public static partial class MainScene
 
     private static void BuildTitle(GameObject canvas, VeskManager vesk)
     {
-        var title = Ui.Rect(canvas, "Title", new Vector2(0, -470), new Vector2(1000, 760)).GameObject;
+        // A full-screen title page over the pages below it; the title itself scales in and out.
+        var page = Ui.Fill(canvas, "TitlePage").GameObject;
+        Ui.Group(page);
+        var titleUI = page.AddComponent(new DemoTitleUI { titleEffectSound = EffectSoundName.title_demo });
+        var title = Ui.Rect(page, "Title", new Vector2(0, -470), new Vector2(1000, 760)).GameObject;
         Ui.Group(title, 0f);
-        title.AddComponent(new ScaleTween());
-        title.AddComponent(new TitlePanel());
+        titleUI.titleImage = title.AddComponent(new ScaleTween());
         Ui.Picture(title, "Emblem", "emblem", new Vector2(0, -120), 1.5f);
         Ui.Text(title, "Name", "DIMLIGHT", new Vector2(0, 210), new Vector2(1000, 220), 140, Ui.Warm, bold: true);
         Ui.Text(title, "Tagline", "Keep the light. Find the way out.", new Vector2(0, 340), new Vector2(1000, 70), 40, Ui.Mute);

@@ -42,6 +42,9 @@ public class RunToFinishTests
         var days = app.Find("GameHud").GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains(days, t => t.Contains('1'));
         Assert.True(app.Find("Page GAME").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the game page is not shown");
+        Assert.Equal("- / -", app.Find("BestScore").GetComponent<Label>()!.Text);   // no record yet
+        Assert.All(app.Find("GamePageTop").GetComponentsInChildren<Label>(),
+            l => Assert.True(l.PreferredHeight <= l.RectTransform.Rect.Height + 0.5f, $"'{l.Text}' does not fit its rect, so it is not drawn"));
 
         // The run's health runs out under the monsters' bites: the day is lost and the run is over.
         var finishes = new List<string>();

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<nkast.Aether.Physics2D.Collision.Shapes.Shape> _shapeBuffer = new();
+    private readonly List<Fixture> _fixtureBuffer = new();
     private bool _dirty = true;
 
     private PhysicsWorld(Engine engine)
@@ -108,7 +109,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             foreach (var c in _colliders)
             {
                 if (c.AttachedRigidbody != rb) continue;
-                c.Fixtures.Clear();
+                c.ClearFixtures();
                 c.AttachedRigidbody = null;
                 c.ShapeDirty = true;
             }
@@ -138,6 +139,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         foreach (var f in c.Fixtures)
             if (f.Body != null) f.Body.Remove(f);
-        c.Fixtures.Clear();
+        c.ClearFixtures();
     }
 }

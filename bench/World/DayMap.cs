@@ -108,7 +108,7 @@ internal static class DayMap
     {
         private static readonly int WallMask = Physics2D.LayerMask(0);
         private readonly Random _rng = new(seed);
-        private readonly List<Collider2D> _near = new();
+        private readonly List<Collider2D> _near = new(16);
         private Vector2 _target, _last;
         private Rigidbody2D _body = null!;
         private PhysicsWorld _physics = null!;

@@ -35,6 +35,7 @@ public static class WorldBenchmark
 
         physicsSection.Reset();
         lightingSection.Reset();
+        long solverBefore = physics.SolverAllocatedBytes;
         var counters = DayMap.Counters;
         long contacts = counters.Contacts, triggers = counters.Triggers, reports = counters.LightReports;
         long queries = counters.Queries, hits = counters.QueryHits;
@@ -45,12 +46,14 @@ public static class WorldBenchmark
         double frameMs = Ms(Stopwatch.GetTimestamp() - start) / Frames;
         double frameBytes = (GC.GetAllocatedBytesForCurrentThread() - allocBefore) / (double)Frames;
         int collections = GC.CollectionCount(0) - gcBefore;
+        long solverBytes = physics.SolverAllocatedBytes - solverBefore;
 
         Console.WriteLine($"map: {DayMap.Walls} walls, {DayMap.Bodies} bodies, {DayMap.Lights} lights, {DayMap.Pads} trigger pads, {DayMap.Doors} sliding doors " +
                           $"({physics.ColliderCount} colliders, {physics.BodyCount} bodies, {lighting.OccluderCount} occluders)");
         Console.WriteLine($"whole frame (headless, 60 fps): {frameMs:F3} ms, {frameBytes:F1} B/frame allocated in steady state, gen0 collections {collections}");
         int steps = physicsSection.Count;
         Console.WriteLine($"  physics: {physicsSection.Ms / steps:F3} ms and {physicsSection.Bytes / (double)steps:F1} B per step ({steps / (double)Frames:F2} steps/frame), {physicsSection.Bytes / (double)Frames:F1} B/frame");
+        Console.WriteLine($"    inside the solver library's step: {solverBytes / (double)Frames:F1} B/frame; our sync, pose write-back and contact reports: {(physicsSection.Bytes - solverBytes) / (double)Frames:F1} B/frame");
         Console.WriteLine($"  lighting (occluders + {DayMap.Bodies} listeners x {DayMap.Lights} lights): {lightingSection.Ms / Frames:F3} ms, {lightingSection.Bytes / (double)Frames:F1} B/frame");
         double restBytes = frameBytes - (physicsSection.Bytes + lightingSection.Bytes) / (double)Frames;
         double restMs = frameMs - (physicsSection.Ms + lightingSection.Ms) / Frames;

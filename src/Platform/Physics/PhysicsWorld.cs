@@ -59,6 +59,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public IReadOnlyList<Collider2D> Colliders => _colliders;
     /// <summary>Steps simulated so far.</summary>
     public long StepCount { get; private set; }
+    /// <summary>
+    /// Bytes the solver library allocated inside its steps so far (diagnostics). Its continuous
+    /// collision, sensor overlap and position solver allocate a little per awake body and contact
+    /// on every step; the rest of a step allocates nothing in steady state.
+    /// </summary>
+    public long SolverAllocatedBytes { get; private set; }
 
     public void Step(Engine engine, EnginePhase phase)
     {
@@ -70,7 +76,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         if (dt <= 0) return;
         Sync(dt, stepping: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];

@@ -85,6 +85,8 @@ internal static class DayMap
             light.Size = 7;
             light.InnerAngle = i == 0 ? 40 : 360;
             light.OuterAngle = i == 0 ? 50 : 360;
+            // The main light also glows as a shape, so window runs draw the mesh-mode pass too.
+            light.MeshMode = i == 0;
             lamp.AddComponent(new Spin());
             scene.Add(lamp);
         }

@@ -81,6 +81,8 @@ public static class WorldBenchmark
         const int windowWarmup = 60, windowFrames = 600;
         var lightMap = new Section();
         var composite = new Section();
+        var physicsSection = new Section();
+        var lightingSection = new Section();
         double frameMs = 0, frameBytes = 0;
         int drawn = 0;
         long start = 0, bytes = 0;
@@ -90,6 +92,8 @@ public static class WorldBenchmark
             engine.Scenes.LoadScene("Day");
             var l = LightingSystem.Of(engine);
             l.WorldToScreen = LightingSystem.ViewMatrix(new(30, 30), 18, 1080, 1080);
+            Section.Bracket(engine, EnginePhase.FixedStep, PhysicsWorld.Of(engine).Order, physicsSection);
+            Section.Bracket(engine, EnginePhase.LateUpdate, ((IEngineSystem)l).Order, lightingSection);
             Section.Bracket(engine, LightingSystem.LightMapOrder, lightMap);
             Section.Bracket(engine, LightingSystem.RenderOrder, composite);
         });
@@ -100,6 +104,8 @@ public static class WorldBenchmark
             {
                 lightMap.Reset();
                 composite.Reset();
+                physicsSection.Reset();
+                lightingSection.Reset();
                 bytes = GC.GetAllocatedBytesForCurrentThread();
                 start = Stopwatch.GetTimestamp();
             }
@@ -114,6 +120,9 @@ public static class WorldBenchmark
         Console.WriteLine($"window frame with light map (vsync may bound it): {frameMs:F3} ms, {frameBytes:F1} B/frame (window and device included)");
         Console.WriteLine($"  light map draw: {lightMap.Ms / windowFrames:F3} ms, {lightMap.Bytes / (double)windowFrames:F1} B/frame; " +
                           $"composite: {composite.Ms / windowFrames:F3} ms, {composite.Bytes / (double)windowFrames:F1} B/frame");
+        long measured = physicsSection.Bytes + lightingSection.Bytes + lightMap.Bytes + composite.Bytes;
+        Console.WriteLine($"  physics {physicsSection.Bytes / (double)windowFrames:F1} B/frame, lighting step {lightingSection.Bytes / (double)windowFrames:F1} B/frame, " +
+                          $"rest of the window frame {frameBytes - measured / (double)windowFrames:F1} B/frame");
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

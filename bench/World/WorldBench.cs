@@ -16,6 +16,7 @@ namespace Dimlight.Bench.World;
 public static class WorldBenchmark
 {
     private const int Warmup = 300, Frames = 1200;
+    private const int WorldShapesOrder = 10;
 
     public static void Run()
     {
@@ -83,6 +84,7 @@ public static class WorldBenchmark
         var composite = new Section();
         var physicsSection = new Section();
         var lightingSection = new Section();
+        var shapes = new Section();
         double frameMs = 0, frameBytes = 0;
         int drawn = 0;
         long start = 0, bytes = 0;
@@ -92,6 +94,9 @@ public static class WorldBenchmark
             engine.Scenes.LoadScene("Day");
             var l = LightingSystem.Of(engine);
             l.WorldToScreen = LightingSystem.ViewMatrix(new(30, 30), 18, 1080, 1080);
+            // The colliders drawn as filled shapes stand in for the world's sprites under the light map.
+            engine.AddRenderPass(new ColliderShapePass(PhysicsWorld.Of(engine), WorldShapesOrder) { WorldToScreen = l.WorldToScreen });
+            Section.Bracket(engine, WorldShapesOrder, shapes);
             Section.Bracket(engine, EnginePhase.FixedStep, PhysicsWorld.Of(engine).Order, physicsSection);
             Section.Bracket(engine, EnginePhase.LateUpdate, ((IEngineSystem)l).Order, lightingSection);
             Section.Bracket(engine, LightingSystem.LightMapOrder, lightMap);
@@ -106,6 +111,7 @@ public static class WorldBenchmark
                 composite.Reset();
                 physicsSection.Reset();
                 lightingSection.Reset();
+                shapes.Reset();
                 bytes = GC.GetAllocatedBytesForCurrentThread();
                 start = Stopwatch.GetTimestamp();
             }
@@ -120,7 +126,8 @@ public static class WorldBenchmark
         Console.WriteLine($"window frame with light map (vsync may bound it): {frameMs:F3} ms, {frameBytes:F1} B/frame (window and device included)");
         Console.WriteLine($"  light map draw: {lightMap.Ms / windowFrames:F3} ms, {lightMap.Bytes / (double)windowFrames:F1} B/frame; " +
                           $"composite: {composite.Ms / windowFrames:F3} ms, {composite.Bytes / (double)windowFrames:F1} B/frame");
-        long measured = physicsSection.Bytes + lightingSection.Bytes + lightMap.Bytes + composite.Bytes;
+        Console.WriteLine($"  collider shapes (the world drawn): {shapes.Ms / windowFrames:F3} ms, {shapes.Bytes / (double)windowFrames:F1} B/frame");
+        long measured = physicsSection.Bytes + lightingSection.Bytes + lightMap.Bytes + composite.Bytes + shapes.Bytes;
         Console.WriteLine($"  physics {physicsSection.Bytes / (double)windowFrames:F1} B/frame, lighting step {lightingSection.Bytes / (double)windowFrames:F1} B/frame, " +
                           $"rest of the window frame {frameBytes - measured / (double)windowFrames:F1} B/frame");
     }

@@ -71,7 +71,9 @@ internal static class DayMap
             var door = new GameObject("Door") { Tag = "Door" };
             door.Transform.Position = new Vector3(FreeSpot(rng, placed), 0);
             door.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-            door.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 0.3f);
+            // Half the doors are polygons, so moving polygon outlines are refreshed too.
+            if (i % 2 == 0) door.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 0.3f);
+            else door.AddComponent<PolygonCollider2D>().SetPoints([new(-0.5f, -0.15f), new(0.5f, -0.15f), new(0.4f, 0.15f), new(-0.4f, 0.15f)]);
             door.AddComponent<LightCollider2D>();
             door.AddComponent<Slide>();
             scene.Add(door);

@@ -43,7 +43,7 @@ public static class LanguageSampleScene
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 0;
         var root = (RectTransform)canvasGo.Transform;
-        var back = Place(root, "Backdrop", 0, 0, 1080, 1920);
+        var back = root.CreateChildAt("Backdrop", 0, 0, 1080, 1920);
         back.GameObject.AddComponent<Image>().Color = Background;
 
         var latin = BuiltInFonts.FontFamilies(BuiltInFonts.DefaultFolder)[BuiltInFonts.Latin].fontList[0].Font;
@@ -70,7 +70,7 @@ public static class LanguageSampleScene
 
     private static Label AddLabel(RectTransform root, string name, float x, float y, float w, float size, Color color, TextAnchor anchor)
     {
-        var label = Place(root, name, x, y, w, RowHeight).GameObject.AddComponent<Label>();
+        var label = root.CreateChildAt(name, x, y, w, RowHeight).GameObject.AddComponent<Label>();
         label.FontSize = size;
         label.Color = color;
         label.Alignment = anchor;
@@ -80,15 +80,4 @@ public static class LanguageSampleScene
         return label;
     }
 
-    private static RectTransform Place(RectTransform parent, string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name, new RectTransform());
-        go.SetParent(parent.GameObject, worldPositionStays: false);
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(w, h);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        return rt;
-    }
 }

@@ -8,7 +8,7 @@ public static partial class GallerySample
 {
     private static Button AddButton(RectTransform root, string name, string text, float x, float y, Font? font)
     {
-        var rt = Place(root, name, x, y, 300, 110);
+        var rt = root.CreateChildAt(name, x, y, 300, 110);
         var bg = rt.GameObject.AddComponent<Image>();
         bg.Sprite = SamplePictures.Panel();
         bg.Type = ImageType.Sliced;
@@ -20,15 +20,15 @@ public static partial class GallerySample
 
     private static void AddToggles(RectTransform root, Font? font)
     {
-        var groupGo = Place(root, "Toggles", 40, 400, 480, 80);
+        var groupGo = root.CreateChildAt("Toggles", 40, 400, 480, 80);
         var group = groupGo.GameObject.AddComponent<ToggleGroup>();
         for (int i = 0; i < 2; i++)
         {
-            var rt = Place(groupGo, "Toggle " + i, i * 240, 0, 220, 80);
-            var box = Place(rt, "Box", 0, 10, 60, 60);
+            var rt = groupGo.CreateChildAt("Toggle " + i, i * 240, 0, 220, 80);
+            var box = rt.CreateChildAt("Box", 0, 10, 60, 60);
             var boxImage = box.GameObject.AddComponent<Image>();
             boxImage.Color = new Color(220, 220, 230);
-            var check = Place(box, "Check", 12, 12, 36, 36).GameObject.AddComponent<Image>();
+            var check = box.CreateChildAt("Check", 12, 12, 36, 36).GameObject.AddComponent<Image>();
             check.Color = new Color(40, 170, 90);
             check.RaycastTarget = false;
             var toggle = rt.GameObject.AddComponent<Toggle>();
@@ -42,14 +42,14 @@ public static partial class GallerySample
 
     private static void AddSlider(RectTransform root)
     {
-        var rt = Place(root, "Slider", 560, 420, 480, 40);
+        var rt = root.CreateChildAt("Slider", 560, 420, 480, 40);
         rt.GameObject.AddComponent<Image>().Color = new Color(60, 64, 80);
-        var area = Place(rt, "Fill Area", 0, 0, 480, 40);
-        var fill = Place(area, "Fill", 0, 0, 0, 0);
+        var area = rt.CreateChildAt("Fill Area", 0, 0, 480, 40);
+        var fill = area.CreateChildAt("Fill", 0, 0, 0, 0);
         fill.GameObject.AddComponent<Image>().Color = new Color(80, 150, 255);
         fill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         fill.Pivot = new Vector2(0.5f);
-        var handle = Place(area, "Handle", 0, 0, 30, 60);
+        var handle = area.CreateChildAt("Handle", 0, 0, 30, 60);
         handle.Pivot = new Vector2(0.5f);
         handle.SizeDelta = new Vector2(30, 20);
         handle.AnchoredPosition = Vector2.Zero;
@@ -66,7 +66,7 @@ public static partial class GallerySample
 
     private static InputField AddInputField(RectTransform root, Font? font)
     {
-        var rt = Place(root, "Input", 40, 520, 1000, 100);
+        var rt = root.CreateChildAt("Input", 40, 520, 1000, 100);
         rt.GameObject.AddComponent<Image>().Color = new Color(235, 235, 240);
         var text = AddLabel(rt, "Text", "", 20, 0, 960, 100, 40, new Color(20, 20, 20), font);
         var placeholder = AddLabel(rt, "Placeholder", "Type here", 20, 0, 960, 100, 40, new Color(120, 120, 130), font);
@@ -79,10 +79,10 @@ public static partial class GallerySample
 
     private static ScrollRect AddScrollView(RectTransform root, Font? font)
     {
-        var view = Place(root, "Scroll View", 40, 660, 1000, 500);
+        var view = root.CreateChildAt("Scroll View", 40, 660, 1000, 500);
         view.GameObject.AddComponent<Image>().Color = new Color(36, 40, 54);
         view.GameObject.AddComponent<SoftMask>().Softness = new Vector2(0, 60);
-        var content = Place(view, "Content", 0, 0, 960, 0);
+        var content = view.CreateChildAt("Content", 0, 0, 960, 0);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.SizeDelta = new Vector2(-40, 0);
@@ -99,14 +99,14 @@ public static partial class GallerySample
                 0, 0, 0, 0, 36, Color.White, font);
             line.HorizontalOverflow = HorizontalWrapMode.Wrap;
         }
-        var barRt = Place(view, "Scrollbar", 0, 0, 30, 0);
+        var barRt = view.CreateChildAt("Scrollbar", 0, 0, 30, 0);
         barRt.AnchorMin = new Vector2(1, 0);
         barRt.AnchorMax = new Vector2(1, 1);
         barRt.Pivot = new Vector2(1, 0.5f);
         barRt.SizeDelta = new Vector2(30, 0);
         barRt.AnchoredPosition = Vector2.Zero;
         barRt.GameObject.AddComponent<Image>().Color = new Color(50, 54, 70);
-        var handle = Place(barRt, "Handle", 0, 0, 0, 0);
+        var handle = barRt.CreateChildAt("Handle", 0, 0, 0, 0);
         handle.GameObject.AddComponent<Image>().Color = new Color(150, 155, 175);
         handle.Pivot = new Vector2(0.5f);
         var bar = barRt.GameObject.AddComponent<Scrollbar>();
@@ -122,7 +122,7 @@ public static partial class GallerySample
 
     private static void AddGrid(RectTransform root)
     {
-        var rt = Place(root, "Grid", 40, 1200, 1000, 200);
+        var rt = root.CreateChildAt("Grid", 40, 1200, 1000, 200);
         var grid = rt.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(110, 90);
         grid.Spacing = new Vector2(16, 16);
@@ -130,7 +130,7 @@ public static partial class GallerySample
         grid.ConstraintCount = 8;
         for (int i = 0; i < 16; i++)
         {
-            var cell = Place(rt, "Cell " + i, 0, 0, 10, 10).GameObject.AddComponent<Image>();
+            var cell = rt.CreateChildAt("Cell " + i, 0, 0, 10, 10).GameObject.AddComponent<Image>();
             cell.Color = Color.Lerp(new Color(90, 60, 160), new Color(60, 200, 170), i / 15f);
         }
     }

@@ -25,7 +25,7 @@ public static partial class GallerySample
         var root = (RectTransform)canvasGo.Transform;
 
         // The backdrop leaves the bottom strip open for the world sprites.
-        var back = Place(root, "Backdrop", 0, 0, 1080, 1680);
+        var back = root.CreateChildAt("Backdrop", 0, 0, 1080, 1680);
         back.GameObject.AddComponent<Image>().Color = Background;
 
         AddLabel(root, "Title", "Dimlight widgets", 40, 10, 1000, 80, 48, Color.White, latin);
@@ -33,18 +33,18 @@ public static partial class GallerySample
         var green = Swatch(root, "Green", new Color(0, 255, 0), 180);
         var blue = Swatch(root, "Blue", Color.Blue, 320);
 
-        var fill = Place(root, "Filled", 480, 100, 300, 120).GameObject.AddComponent<Image>();
+        var fill = root.CreateChildAt("Filled", 480, 100, 300, 120).GameObject.AddComponent<Image>();
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0.6f;
         fill.Color = new Color(255, 140, 0);
-        var sliced = Place(root, "Sliced", 800, 100, 240, 120).GameObject.AddComponent<Image>();
+        var sliced = root.CreateChildAt("Sliced", 800, 100, 240, 120).GameObject.AddComponent<Image>();
         sliced.Sprite = SamplePictures.Panel();
         sliced.Type = ImageType.Sliced;
 
         var button = AddButton(root, "Button", "Press", 40, 250, latin);
         var disabled = AddButton(root, "Disabled", "Disabled", 380, 250, latin);
         disabled.Interactable = false;
-        var raw = Place(root, "Raw", 720, 250, 320, 110).GameObject.AddComponent<RawImage>();
+        var raw = root.CreateChildAt("Raw", 720, 250, 320, 110).GameObject.AddComponent<RawImage>();
         raw.SetImageBytes(SamplePictures.CheckerPng(64, 22, 11), "checker");
 
         AddToggles(root, latin);
@@ -70,23 +70,11 @@ public static partial class GallerySample
         };
     }
 
-    /// <summary>A rect at (x, y) from its parent's top-left, sized w×h.</summary>
-    internal static RectTransform Place(RectTransform parent, string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name, new RectTransform());
-        go.SetParent(parent.GameObject, worldPositionStays: false);
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(w, h);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        return rt;
-    }
 
     internal static Label AddLabel(RectTransform parent, string name, string text, float x, float y, float w, float h,
         float size, Color color, Font? font)
     {
-        var label = Place(parent, name, x, y, w, h).GameObject.AddComponent<Label>();
+        var label = parent.CreateChildAt(name, x, y, w, h).GameObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
@@ -98,7 +86,7 @@ public static partial class GallerySample
 
     private static RectTransform Swatch(RectTransform root, string name, Color color, float x)
     {
-        var rt = Place(root, name, x, 100, 120, 120);
+        var rt = root.CreateChildAt(name, x, 100, 120, 120);
         rt.GameObject.AddComponent<Image>().Color = color;
         return rt;
     }

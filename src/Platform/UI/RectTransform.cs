@@ -73,6 +73,32 @@ public class RectTransform : Transform
         Apply();
     }
 
+    /// <summary>A new UI object under this rect, stretched over it.</summary>
+    public RectTransform CreateStretchedChild(string name)
+    {
+        var rt = CreateChild(name);
+        rt.Stretch();
+        return rt;
+    }
+
+    /// <summary>A new UI object under this rect at (x, y) from its top-left corner (y downwards), sized w×h.</summary>
+    public RectTransform CreateChildAt(string name, float x, float y, float w, float h)
+    {
+        var rt = CreateChild(name);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
+        rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(w, h);
+        rt.AnchoredPosition = new Vector2(x, -y);
+        return rt;
+    }
+
+    private RectTransform CreateChild(string name)
+    {
+        var go = new GameObject(name, new RectTransform());
+        go.SetParent(GameObject, worldPositionStays: false);
+        return (RectTransform)go.Transform;
+    }
+
     /// <summary>Sets the size on one axis (0 x, 1 y) keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {

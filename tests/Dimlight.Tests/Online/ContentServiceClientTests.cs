@@ -90,6 +90,38 @@ public sealed class ContentServiceClientTests
     }
 
     [Fact]
+    public void The_server_kind_buttons_switch_the_kind_and_store_the_pressed_name_in_the_config_file()
+    {
+        using var f = new OnlineFixture();
+        var folder = f.Scene.Create("Directory").AddComponent<ApplicationDirectory>().dataDirectoryInfo.FullName;
+        var config = f.Scene.Create("Config").AddComponent<KESTOV.Utils.ConfigManager.ConfigManager>();
+        var buttons = f.Scene.Create("ServerKind");
+        var group = buttons.AddComponent(new CMSSettingFieldGroup
+        {
+            betaServerButton = f.Scene.Create("Beta").AddComponent<Dimlight.Platform.UI.Button>(),
+            runServerButton = f.Scene.Create("Run").AddComponent<Dimlight.Platform.UI.Button>(),
+        });
+        f.Host.Step();
+        int saved = 0;
+        config.FileSaved += () => saved++;
+
+        f.Api.ChangeServerType(CMSAPIManager.ServerType.Run);
+        Assert.True(group.betaServerButton!.Interactable);
+        Assert.False(group.runServerButton!.Interactable);
+
+        group.betaServerButton.OnClick.Invoke();
+        Assert.Equal(CMSAPIManager.ServerType.Beta, f.Api.CurrentServerType);
+        Assert.False(group.betaServerButton.Interactable);
+        Assert.True(group.runServerButton.Interactable);
+
+        // Any other name changes no kind but is still written as it stands.
+        group.OnClickServerTypeButton("Staging");
+        Assert.Equal(CMSAPIManager.ServerType.Beta, f.Api.CurrentServerType);
+        Assert.Equal(2, saved);
+        Assert.Contains("\"Staging\"", File.ReadAllText(Path.Combine(folder, "Config.json")));
+    }
+
+    [Fact]
     public void Requests_arrive_with_their_arguments_in_order_escaped_and_the_five_headers()
     {
         using var f = new OnlineFixture();

@@ -43,11 +43,7 @@ public sealed class GameHud
         ArgumentNullException.ThrowIfNull(panel);
         if (panel.Transform is not RectTransform parent)
             throw new ArgumentException($"The game page panel '{panel.Name}' must be a UI object with a RectTransform.", nameof(panel));
-        var rootGo = new GameObject("GameHud", new RectTransform());
-        rootGo.SetParent(panel, worldPositionStays: false);
-        var root = (RectTransform)rootGo.Transform;
-        root.Stretch();
-        var hud = new GameHud(root);
+        var hud = new GameHud(parent.CreateStretchedChild("GameHud"));
         hud.BuildOverlay(art);
         hud.BuildDayInfo(art);
         hud.BuildHealthBar(art);
@@ -72,7 +68,7 @@ public sealed class GameHud
     /// <summary>The overlay under everything else of the HUD, so the texts stay readable over it.</summary>
     private void BuildOverlay(SpriteManifest? art)
     {
-        var rt = Stretched(Root, "AttackOverlay");
+        var rt = Root.CreateStretchedChild("AttackOverlay");
         Overlay = rt.GameObject.AddComponent<Image>();
         Overlay.Sprite = Picture(art, "ui/white");
         Overlay.RaycastTarget = false;
@@ -84,14 +80,14 @@ public sealed class GameHud
 
     private void BuildDayInfo(SpriteManifest? art)
     {
-        DayInfo = Place(Root, "DayInfo", 48, 56, 984, 120);
+        DayInfo = Root.CreateChildAt("DayInfo", 48, 56, 984, 120);
         var row = DayInfo.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
 
-        DaysLabel = Place(DayInfo, "DaysText", 0, 0, 360, 120).GameObject.AddComponent<Label>();
+        DaysLabel = DayInfo.CreateChildAt("DaysText", 0, 0, 360, 120).GameObject.AddComponent<Label>();
         DaysLabel.FontSize = 64;
         DaysLabel.Color = TextColor;
         DaysLabel.Alignment = TextAnchor.MiddleLeft;
@@ -105,7 +101,7 @@ public sealed class GameHud
         KeyIcons = new Button[KeyIconCount];
         for (int i = 0; i < KeyIconCount; i++)
         {
-            var icon = Place(DayInfo, "Key" + i, 0, 0, 96, 96);
+            var icon = DayInfo.CreateChildAt("Key" + i, 0, 0, 96, 96);
             var image = icon.GameObject.AddComponent<Image>();
             image.Sprite = full;
             image.PreserveAspect = true;
@@ -128,15 +124,15 @@ public sealed class GameHud
 
     private void BuildHealthBar(SpriteManifest? art)
     {
-        var bar = Place(Root, "HPSlider", 48, 196, 640, 56);
+        var bar = Root.CreateChildAt("HPSlider", 48, 196, 640, 56);
         var back = bar.GameObject.AddComponent<Image>();
         back.Sprite = Picture(art, "ui/health_bar_frame");
         back.Color = back.Sprite is null ? BarBack : Color.White;
         back.RaycastTarget = false;
-        var area = Stretched(bar, "Fill Area");
+        var area = bar.CreateStretchedChild("Fill Area");
         area.OffsetMin = new Vector2(8, 8);
         area.OffsetMax = new Vector2(-8, -8);
-        var fill = Stretched(area, "Fill");
+        var fill = area.CreateStretchedChild("Fill");
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = Picture(art, "ui/health_bar_fill");
         fillImage.Color = fillImage.Sprite is null ? BarFill : Color.White;
@@ -155,14 +151,14 @@ public sealed class GameHud
 
     private void BuildNextDayPanel(SpriteManifest? art)
     {
-        var rt = Stretched(Root, "NextDaysPanel");
+        var rt = Root.CreateStretchedChild("NextDaysPanel");
         var back = rt.GameObject.AddComponent<Image>();
         back.Sprite = Picture(art, "ui/white");
         back.Color = NextDayBack;
         NextDayGroup = rt.GameObject.AddComponent<CanvasGroup>();
         NextDayGroup.Alpha = 0f;
         NextDayGroup.BlocksRaycasts = false;
-        NextDayLabel = Place(rt, "NextDaysText", 90, 760, 900, 400).GameObject.AddComponent<Label>();
+        NextDayLabel = rt.CreateChildAt("NextDaysText", 90, 760, 900, 400).GameObject.AddComponent<Label>();
         NextDayLabel.FontSize = 96;
         NextDayLabel.Color = TextColor;
         NextDayLabel.Alignment = TextAnchor.MiddleCenter;
@@ -173,25 +169,5 @@ public sealed class GameHud
     private static Sprite? Picture(SpriteManifest? art, string name) =>
         art is not null && art.TryGet(name, out var sprite) ? sprite : null;
 
-    /// <summary>A rect at (x, y) from its parent's top-left, sized w×h.</summary>
-    private static RectTransform Place(RectTransform parent, string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name, new RectTransform());
-        go.SetParent(parent.GameObject, worldPositionStays: false);
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(w, h);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        return rt;
-    }
 
-    private static RectTransform Stretched(RectTransform parent, string name)
-    {
-        var go = new GameObject(name, new RectTransform());
-        go.SetParent(parent.GameObject, worldPositionStays: false);
-        var rt = (RectTransform)go.Transform;
-        rt.Stretch();
-        return rt;
-    }
 }

@@ -3,6 +3,7 @@ namespace Dimlight.Platform.Audio;
 /// <summary>One playing sound on a backend; the source keeps the play position itself.</summary>
 internal interface IAudioVoice : IDisposable
 {
+    /// <summary>From the start. A streamed voice loops by its feed seeking back to the start, whatever <paramref name="loop"/> says.</summary>
     void Play(bool loop);
     void Stop();
     void Pause();

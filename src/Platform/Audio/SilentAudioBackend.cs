@@ -1,11 +1,16 @@
 namespace Dimlight.Platform.Audio;
 
-/// <summary>For machines without a sound device: voices play nowhere, while sources still keep time, loop, end and read spectra.</summary>
+/// <summary>
+/// For machines without a sound device: voices play nowhere, while sources still keep time, loop,
+/// end and read spectra (a streamed clip is still decoded up to the play position for that).
+/// </summary>
 internal sealed class SilentAudioBackend : IAudioBackend
 {
     public bool IsSilent => true;
 
     public IAudioVoice CreateVoice(AudioClip clip) => SilentVoice.Instance;
+
+    public IAudioVoice CreateStreamVoice(StreamPlayback feed) => SilentVoice.Instance;
 
     private sealed class SilentVoice : IAudioVoice
     {

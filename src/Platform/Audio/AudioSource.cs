@@ -106,7 +106,7 @@ public sealed partial class AudioSource : Component
             else _voice = _system!.Backend.CreateVoice(Clip);
             _voiceClip = Clip;
         }
-        _stream?.Start(Loop);
+        if (_stream != null && !StartStream(_stream)) return;
         _position = 0;
         _timeline = 0;
         _paused = false;
@@ -117,7 +117,11 @@ public sealed partial class AudioSource : Component
 
     public void Stop()
     {
-        if (!IsPlaying && !_paused) return;
+        if (IsPlaying || _paused) Halt();
+    }
+
+    private void Halt()
+    {
         IsPlaying = false;
         _paused = false;
         _position = 0;
@@ -184,7 +188,11 @@ public sealed partial class AudioSource : Component
                 // The playback logged why; the source stops as at the end of the clip.
                 if (_stream.Fault != null) Stop();
             }
-            if (IsPlaying) _voice?.Apply(gain, pitch);
+            if (IsPlaying && _voice != null)
+            {
+                _voice.Apply(gain, pitch);
+                _voice.Feed();
+            }
         }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -212,6 +220,29 @@ public sealed partial class AudioSource : Component
             gain *= MathHelper.Lerp(1, att, Math.Clamp(SpatialBlend, 0, 1));
         }
         return Math.Clamp(gain, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Rewinds the playback, opening the file again when another source holds the clip's decoder.
+    /// A file that can no longer be read (moved, changed, cut short) is logged and the source stays
+    /// stopped, as when it fails while playing.
+    /// </summary>
+    private bool StartStream(StreamPlayback stream)
+    {
+        try
+        {
+            stream.Start(Loop);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"> AudioSource / Play / {e.Message}; '{stream.Clip.Name}' not played.");
+            Halt();
+            return false;
+        }
+        // A rewind that failed was logged by the playback.
+        if (stream.Fault == null) return true;
+        Halt();
+        return false;
     }
 
     private void ReleaseVoice()

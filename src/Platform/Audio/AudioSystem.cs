@@ -80,6 +80,7 @@ public sealed class AudioSystem : IEngineSystem
     public void Step(Engine engine, EnginePhase phase)
     {
         if (phase != EnginePhase.LateUpdate) return;
+        Backend.Update();
         float dt = engine.Time.UnscaledDeltaTime;
         Vector2? ear = Listener is { } l ? new Vector2(l.Transform.Position.X, l.Transform.Position.Y) : null;
         for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt, ear, MasterVolume);

@@ -19,7 +19,14 @@ internal sealed class DeviceAudioBackend : IAudioBackend
 
     public IAudioVoice CreateVoice(AudioClip clip) => new Voice(clip.GetSoundEffect().CreateInstance());
 
-    public IAudioVoice CreateStreamVoice(StreamPlayback feed) => new StreamVoice(feed);
+    public IAudioVoice CreateStreamVoice(StreamPlayback feed) => new StreamVoice(feed, new DynamicQueue(feed.SampleRate, feed.Channels));
+
+    /// <summary>
+    /// Runs the framework's audio dispatch, which takes finished buffers off the dynamic instances so
+    /// that their pending counts are current. The window's game loop runs it too; a headless host
+    /// has only this.
+    /// </summary>
+    public void Update() => Microsoft.Xna.Framework.FrameworkDispatcher.Update();
 
     internal static void ToPcm16(ReadOnlySpan<float> samples, Span<byte> pcm)
     {
@@ -51,58 +58,22 @@ internal sealed class DeviceAudioBackend : IAudioBackend
         public void Pause() => instance.Pause();
         public void Resume() => instance.Resume();
         public void Apply(float volume, float pitch) => DeviceAudioBackend.Apply(instance, volume, pitch);
+        public void Feed() { }
         public void Dispose() => instance.Dispose();
     }
 
-    /// <summary>
-    /// Keeps a few chunks queued on a dynamic instance: filled when it starts, then one more each
-    /// time the framework raises BufferNeeded. The buffers are reused (the device copies them).
-    /// </summary>
-    private sealed class StreamVoice : IAudioVoice
+    /// <summary>The device side of a streamed voice: a dynamic instance of the clip's format.</summary>
+    private sealed class DynamicQueue(int sampleRate, int channels) : IPcmQueue
     {
-        private const int QueuedBuffers = 3;
-        private readonly DynamicSoundEffectInstance _instance;
-        private readonly StreamPlayback _feed;
-        private readonly float[] _samples;
-        private readonly byte[] _pcm;
+        private readonly DynamicSoundEffectInstance _instance = new(sampleRate, channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
 
-        public StreamVoice(StreamPlayback feed)
-        {
-            _feed = feed;
-            _instance = new DynamicSoundEffectInstance(feed.SampleRate, feed.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-            _samples = new float[StreamPlayback.ChunkFrames * feed.Channels];
-            _pcm = new byte[_samples.Length * 2];
-            _instance.BufferNeeded += OnBufferNeeded;
-        }
-
-        public void Play(bool loop)
-        {
-            // Stopping drops what was queued, so the feed's restart is what plays.
-            _instance.Stop();
-            for (int i = 0; i < QueuedBuffers && SubmitNext(); i++) { }
-            _instance.Play();
-        }
-
+        public int PendingBufferCount => _instance.PendingBufferCount;
+        public void Submit(byte[] pcm, int count) => _instance.SubmitBuffer(pcm, 0, count);
+        public void Play() => _instance.Play();
         public void Stop() => _instance.Stop();
         public void Pause() => _instance.Pause();
         public void Resume() => _instance.Resume();
         public void Apply(float volume, float pitch) => DeviceAudioBackend.Apply(_instance, volume, pitch);
-
-        public void Dispose()
-        {
-            _instance.BufferNeeded -= OnBufferNeeded;
-            _instance.Dispose();
-        }
-
-        private void OnBufferNeeded(object? sender, EventArgs e) => SubmitNext();
-
-        private bool SubmitNext()
-        {
-            int n = _feed.ReadForDevice(_samples);
-            if (n == 0) return false;
-            ToPcm16(_samples.AsSpan(0, n), _pcm);
-            _instance.SubmitBuffer(_pcm, 0, n * 2);
-            return true;
-        }
+        public void Dispose() => _instance.Dispose();
     }
 }

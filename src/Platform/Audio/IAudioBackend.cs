@@ -8,4 +8,6 @@ internal interface IAudioBackend
     IAudioVoice CreateVoice(AudioClip clip);
     /// <summary>A voice that takes its samples from a streamed clip's playback as it needs them.</summary>
     IAudioVoice CreateStreamVoice(StreamPlayback feed);
+    /// <summary>Once a frame, before the sources advance.</summary>
+    void Update();
 }

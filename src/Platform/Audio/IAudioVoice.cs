@@ -10,4 +10,6 @@ internal interface IAudioVoice : IDisposable
     void Resume();
     /// <summary>Volume 0..1 and pitch as a speed factor (1 = normal).</summary>
     void Apply(float volume, float pitch);
+    /// <summary>Each frame while it plays: a streamed voice hands the device the samples it needs next.</summary>
+    void Feed();
 }

@@ -12,6 +12,8 @@ internal sealed class SilentAudioBackend : IAudioBackend
 
     public IAudioVoice CreateStreamVoice(StreamPlayback feed) => SilentVoice.Instance;
 
+    public void Update() { }
+
     private sealed class SilentVoice : IAudioVoice
     {
         public static readonly SilentVoice Instance = new();
@@ -20,6 +22,7 @@ internal sealed class SilentAudioBackend : IAudioBackend
         public void Pause() { }
         public void Resume() { }
         public void Apply(float volume, float pitch) { }
+        public void Feed() { }
         public void Dispose() { }
     }
 }

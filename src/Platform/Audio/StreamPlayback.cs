@@ -6,8 +6,8 @@ namespace Dimlight.Platform.Audio;
 /// loops, so a loop seam is just the next frames). Two readers take from the ring: the device voice,
 /// a few buffers ahead of the play position, and the source's spectrum, just behind it. Decoding
 /// runs on demand for whichever is further ahead, so each sample is decoded once, and at the end of
-/// the file it seeks back to the start when looping. Everything runs on the game thread (the
-/// framework raises BufferNeeded from its per-frame dispatch).
+/// the file it seeks back to the start when looping. Everything runs on the game thread, in the
+/// audio system's frame step.
 /// </summary>
 internal sealed class StreamPlayback : IDisposable
 {
@@ -85,12 +85,13 @@ internal sealed class StreamPlayback : IDisposable
 
     /// <summary>
     /// The next samples for the device after those it was last given, at most <paramref name="dest"/>'s
-    /// length; 0 when there are none yet (the device is far ahead of the play position) or none left.
+    /// length; 0 when there are none yet (the device is far ahead of the play position), none left,
+    /// or the playback is stopped.
     /// A device that fell further behind than the ring holds skips to the oldest samples kept.
     /// </summary>
     public int ReadForDevice(Span<float> dest)
     {
-        if (!CheckOpen()) return 0;
+        if (_decoder == null || !CheckOpen()) return 0;
         _deviceCursor = Math.Max(_deviceCursor, _decodedEnd - RingFrames);
         long want = Math.Min(_deviceCursor + dest.Length / Channels, _playFrame + MaxLeadFrames);
         DecodeUntil(want);

@@ -273,10 +273,136 @@ public sealed class AudioStreamTests : IDisposable
         Assert.False(source.IsPlaying);
         Assert.Contains(_errors, m => m.Contains(path) && m.Contains("cut short"));
 
-        // The clip's kept decoder went with the fault; the file opened anew no longer matches the clip.
-        var e = Assert.Throws<InvalidDataException>(() => source.Play());
-        Assert.Contains($"'{path}' changed since it was opened", e.Message);
+        // The clip's kept decoder went with the fault; the file opened anew no longer matches the
+        // clip, which is logged in place of playing, as is a file gone while another source held the clip's decoder.
+        source.Play();
+        _host.Step();
         Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.Contains(_errors, m => m.Contains($"'{path}' changed since it was opened") && m.Contains("'long' not played"));
+
+        string moved = Wav("moved.wav", Sine(220, 1f, 22050, 0.3f), 1, 22050);
+        var clip = Keep(AudioClip.OpenStream(moved));
+        var holder = Source(clip);
+        holder.Play();
+        File.Delete(moved);
+        var second = Source(clip);
+        second.Play();
+        _host.Step();
+        Assert.False(second.IsPlaying);
+        Assert.True(holder.IsPlaying);
+        Assert.Contains(_errors, m => m.Contains(moved) && m.Contains("'moved' not played"));
+    }
+
+    [Fact]
+    public void The_device_queue_gets_the_samples_in_order_across_loops_pauses_and_restarts_and_never_runs_dry_for_good()
+    {
+        // 30011 frames: neither the decoder's chunks nor the frame steps divide it.
+        var samples = Noise(30011, seed: 7);
+        string path = Wav("loop.wav", samples, 1, 22050);
+        var whole = AudioClip.Load(path).Samples;
+        var queue = new RecordingQueue();
+        using var host = new HeadlessHost { FrameTime = 0.05f };
+        AudioSystem.Install(host.Engine, new QueueBackend(queue));
+        var go = new GameObject("Speaker");
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Keep(AudioClip.OpenStream(path));
+        host.CreateScene().Add(go);
+        short[] Expected(int from, int count, bool loop = true) => Pcm(loop ? Enumerable.Repeat(whole, 8).SelectMany(x => x).ToArray() : whole).Skip(from).Take(count).ToArray();
+
+        source.Loop = true;
+        source.Play();
+        Assert.Equal(StreamVoice.QueuedBuffers, queue.PendingBufferCount);
+        // The device takes everything queued each frame, so it runs ahead until the playback holds it
+        // back near the play position, and is fed again as the clock moves on; past two loops and the ring.
+        for (int frame = 0; frame < 80; frame++)
+        {
+            host.Step();
+            queue.Drain();
+        }
+        double clock = 80 * 0.05 * 22050;
+        Assert.InRange(queue.Played.Count, clock, clock + 50000);
+        Assert.Equal(Expected(0, queue.Played.Count), queue.Played);
+
+        source.Pause();
+        int before = queue.Played.Count;
+        host.StepFrames(3);
+        queue.Drain();
+        Assert.Equal(before, queue.Played.Count);
+        source.UnPause();
+        host.StepFrames(2);
+        queue.Drain();
+        Assert.True(queue.Played.Count > before);
+        Assert.Equal(Expected(0, queue.Played.Count), queue.Played);
+
+        // A restart drops what was queued and plays from the first sample; once through, it ends.
+        source.Loop = false;
+        source.Stop();
+        source.Play();
+        int restart = queue.Played.Count;
+        int steps = 0;
+        while (source.IsPlaying && steps++ < 100)
+        {
+            host.Step();
+            queue.Drain();
+        }
+        Assert.False(source.IsPlaying);
+        Assert.Equal(Expected(0, whole.Length, loop: false), queue.Played.Skip(restart));
+        Assert.Equal(28, steps);
+        host.StepFrames(5);
+        Assert.Equal(0, queue.PendingBufferCount);
+        Assert.Equal(restart + whole.Length, queue.Played.Count);
+
+        // A device far behind the play position skips to the oldest samples the playback keeps.
+        using var feed = new StreamPlayback(source.Clip);
+        feed.Start(loop: true);
+        feed.AdvanceTo(100000);
+        var piece = new float[1000];
+        Assert.Equal(1000, feed.ReadForDevice(piece));
+        long oldest = feed.DecodedEnd - 65536;
+        Assert.Equal(Enumerable.Range((int)oldest, 1000).Select(f => whole[f % whole.Length]), piece);
+    }
+
+    /// <summary>A device queue that plays what it was given when told to.</summary>
+    private sealed class RecordingQueue : IPcmQueue
+    {
+        private readonly Queue<byte[]> _pending = new();
+        private bool _playing;
+        public List<short> Played { get; } = new();
+        public int PendingBufferCount => _pending.Count;
+        public void Submit(byte[] pcm, int count) => _pending.Enqueue(pcm[..count]);
+        public void Play() => _playing = true;
+        public void Stop()
+        {
+            _playing = false;
+            _pending.Clear();
+        }
+
+        public void Pause() => _playing = false;
+        public void Resume() => _playing = true;
+        public void Apply(float volume, float pitch) { }
+        public void Dispose() => _pending.Clear();
+
+        public void Drain()
+        {
+            while (_playing && _pending.TryDequeue(out var b))
+                for (int i = 0; i < b.Length; i += 2) Played.Add(BitConverter.ToInt16(b, i));
+        }
+    }
+
+    private sealed class QueueBackend(RecordingQueue queue) : IAudioBackend
+    {
+        public bool IsSilent => false;
+        public IAudioVoice CreateVoice(AudioClip clip) => new SilentAudioBackend().CreateVoice(clip);
+        public IAudioVoice CreateStreamVoice(StreamPlayback feed) => new StreamVoice(feed, queue);
+        public void Update() { }
+    }
+
+    private static short[] Pcm(float[] samples)
+    {
+        var bytes = new byte[samples.Length * 2];
+        DeviceAudioBackend.ToPcm16(samples, bytes);
+        return Enumerable.Range(0, samples.Length).Select(i => BitConverter.ToInt16(bytes, i * 2)).ToArray();
     }
 
     private AudioSource Source(AudioClip clip)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dimlight.Scenes;
 using Microsoft.Xna.Framework.Input;
 
 namespace Dimlight;
@@ -30,12 +31,23 @@ public sealed record LaunchOptions
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
-            int NextInt() => int.Parse(Next(), CultureInfo.InvariantCulture);
+            int NextInt()
+            {
+                string option = args[i], text = Next();
+                return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+                    ? n
+                    : throw new ArgumentException($"{option}: '{text}' is not a whole number of 0 or more");
+            }
             switch (args[i])
             {
                 case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
                 case "--frames": o = o with { Frames = NextInt() }; break;
-                case "--scene": o = o with { Scene = Next() }; break;
+                case "--scene":
+                    string scene = Next();
+                    if (!AppScenes.Names.Contains(scene))
+                        throw new ArgumentException($"--scene: unknown scene '{scene}' (one of {string.Join(", ", AppScenes.Names)})");
+                    o = o with { Scene = scene };
+                    break;
                 case "--shot": o.Shots.Add((NextInt(), Next())); break;
                 case "--key":
                     int frame = NextInt();
@@ -46,6 +58,7 @@ public sealed record LaunchOptions
                 case "--click": o.Clicks.Add((NextInt(), NextInt(), NextInt())); break;
                 case "--service": o = o with { ServiceUrl = Next() }; break;
                 case "--service-keys": o = o with { ServiceKeysPath = Next() }; break;
+                default: throw new ArgumentException($"unknown option '{args[i]}'");
             }
         }
         return o;

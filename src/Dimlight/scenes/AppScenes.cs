@@ -9,6 +9,9 @@ public static class AppScenes
     public const string Loading = "Loading";
     public const string Main = "Main";
 
+    /// <summary>Every scene a run can start in (--scene NAME).</summary>
+    public static readonly string[] Names = [Loading, Main, MapSampleScene.Name, LanguageSampleScene.Name];
+
     public static void Register(Engine engine, LaunchOptions options, Haptics? haptics = null)
     {
         engine.Scenes.Register(Loading, LoadingScene.Build);
@@ -16,6 +19,6 @@ public static class AppScenes
         // Sample scenes for looking at one subsystem in the window (--scene NAME).
         MapSampleScene.Register(engine);
         LanguageSampleScene.Register(engine);
-        engine.Scenes.LoadScene(engine.Scenes.IsRegistered(options.Scene) ? options.Scene : Loading);
+        engine.Scenes.LoadScene(options.Scene);
     }
 }

@@ -1,4 +1,3 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
 using Microsoft.Xna.Framework;
 
@@ -9,13 +8,16 @@ public static class LoadingScene
 {
     public static void Build(Scene scene)
     {
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent(new UiCanvas());
-        Ui.Box(canvas, "Background", Vector2.Zero, new Vector2(4000, 4000), Ui.Night);
-        var panel = Ui.Box(canvas, "LoadingPanel", Vector2.Zero, new Vector2(1080, 1920), new Color(24, 20, 16));
+        var canvas = Ui.Canvas(scene, "Canvas");
+        canvas.AddComponent(new LabelFontFollower());
+        Ui.Backdrop(canvas, "Background", Ui.Night);
+        var panel = Ui.Fill(canvas, "LoadingPanel").GameObject;
         var group = Ui.Group(panel);
-        Ui.Box(panel, "Glow", new Vector2(0, -120), new Vector2(220, 220), Ui.Warm);
-        Ui.Text(panel, "Label", "Loading…", new Vector2(0, 160), new Vector2(900, 120), 64, Color.White);
+        Ui.Backdrop(panel, "Shade", new Color(20, 16, 14));
+        Ui.Picture(panel, "Emblem", "emblem", new Vector2(0, -140), 1.6f);
+        Ui.Text(panel, "Label", "Loading…", new Vector2(0, 180), new Vector2(900, 100), 56, Ui.Ink);
+        for (int i = 0; i < 3; i++)
+            Ui.Picture(panel, "Dot " + i, "spinner_dot", new Vector2(-40 + 40 * i, 260), 1f);
         canvas.AddComponent(new LoadingSceneManager { loadingPanelCG = group, defaultWaitDelay = 1f, mainSceneName = AppScenes.Main });
     }
 }

@@ -1,5 +1,5 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 using KESTOV.Debugs;
 using Microsoft.Xna.Framework;
 
@@ -7,13 +7,16 @@ namespace Dimlight.Scenes;
 
 public static partial class MainScene
 {
-    private static GameObject Popup(GameObject canvas, string name, string question, out UiButton ok, out UiButton cancel, Action onOk, Action onCancel)
+    /// <summary>A pop-up over a shade that stops touches to what lies below; shown by activating it.</summary>
+    private static GameObject Popup(GameObject canvas, string name, string heading, string question, string okCaption,
+        out Button cancel, Action onOk, Action onCancel)
     {
-        var shade = Ui.Box(canvas, name, Vector2.Zero, new Vector2(4000, 4000), new Color(0, 0, 0, 170));
-        var box = Ui.Box(shade, "Box", Vector2.Zero, new Vector2(860, 520), Ui.Panel);
-        Ui.Text(box, "Question", question, new Vector2(0, -110), new Vector2(800, 200), 56, Color.White);
-        ok = Ui.Button(box, "OK", "OK", new Vector2(-200, 150), new Vector2(340, 130), Ui.Ember, onOk);
-        cancel = Ui.Button(box, "Cancel", "Cancel", new Vector2(200, 150), new Vector2(340, 130), Ui.Mute, onCancel);
+        var shade = Ui.Backdrop(canvas, name, new Color(0, 0, 0, 180), catchesTouches: true).GameObject;
+        var box = Ui.Panel(shade, "Box", new Vector2(0, 0), new Vector2(880, 600)).GameObject;
+        Ui.Text(box, "Heading", heading, new Vector2(0, -200), new Vector2(800, 90), 58, Ui.Warm, bold: true);
+        Ui.Text(box, "Question", question, new Vector2(0, -50), new Vector2(800, 180), 44, Ui.Ink);
+        Ui.Button(box, "OK", okCaption, new Vector2(-200, 170), new Vector2(340, 130), primary: true, onOk);
+        cancel = Ui.Button(box, "Cancel", "Cancel", new Vector2(200, 170), new Vector2(340, 130), primary: false, onCancel);
         shade.SetActive(false);
         return shade;
     }
@@ -21,12 +24,12 @@ public static partial class MainScene
     private static void BuildPopups(GameObject canvas, VeskManager vesk, GameManager game, BackActionManager back)
     {
         // The home pop-up's confirm also closes it, so its pause ends with it.
-        var home = Popup(canvas, "HomePopup", "Leave for the main page?", out _, out var homeCancel,
+        var home = Popup(canvas, "HomePopup", "Main page", "Go back to the main page?", "Go", out var homeCancel,
             () => { vesk.HideHomePopup(); vesk.OnClickGoHomeOKBtn(); }, vesk.HideHomePopup);
-        var gameHome = Popup(canvas, "GameHomePopup", "Leave this run?\nIt ends without a record.", out _, out var gameHomeCancel,
+        var gameHome = Popup(canvas, "GameHomePopup", "Leave the run", "Leave this run?\nIt ends without a record.", "Leave", out var gameHomeCancel,
             () => { vesk.HideHomePopup(); vesk.OnClickGoHomeOKBtn(); }, vesk.HideHomePopup);
         GameObject? exit = null;
-        exit = Popup(canvas, "ExitPopup", "Quit Dimlight?", out _, out var exitCancel,
+        exit = Popup(canvas, "ExitPopup", "Quit", "Quit Dimlight?", "Quit", out var exitCancel,
             vesk.OnClickExitOKBtn, () => exit!.SetActive(false));
         vesk.goHomePopupPanel = home;
         vesk.exitPopupPanel = exit;
@@ -38,23 +41,37 @@ public static partial class MainScene
 
     private static void BuildDebug(GameObject canvas, VeskManager vesk)
     {
-        var clear = Ui.Button(canvas, "DebugSettingButton", "Clear saved data", new Vector2(-300, 880), new Vector2(420, 100), Ui.Mute, vesk.OnClickClearSaveDataBtn);
+        var clear = Ui.Button(canvas, "DebugSettingButton", "Clear saved data", new Vector2(-290, 880), new Vector2(440, 100), primary: false, vesk.OnClickClearSaveDataBtn);
+        clear.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 34;
         vesk.debugSettingBtn = clear.GameObject;
 
-        var container = Ui.Box(canvas, "TraceBox", new Vector2(0, -200), new Vector2(1040, 1100), new Color(0, 0, 0, 200));
+        var container = Ui.Panel(canvas, "TraceBox", new Vector2(0, -160), new Vector2(1040, 1160), new Color(200, 200, 210, 235)).GameObject;
         container.SetActive(false);
-        var scroll = container.AddComponent(new UiScroll());
-        var text = Ui.Text(container, "Entries", "", new Vector2(0, 30), new Vector2(1020, 1020), 30, Color.White, align: -1);
-        var version = Ui.Text(container, "Version", "", new Vector2(0, -515), new Vector2(1020, 60), 30, Color.Gray, align: 1);
-        var box = container.AddComponent(new TraceBox { showDebugLog = true, _container = container, _text = text, _versionText = version, scrollRect = scroll });
-        var toggle = Ui.Box(canvas, "TraceBoxButton", new Vector2(-480, -880), new Vector2(100, 100), Color.Gray);
-        toggle.AddComponent(new UiButton());
-        toggle.AddComponent(new TraceBoxButton { _traceBoxGO = container, _bg = toggle.GetComponent<UiRect>(), _onColor = Ui.Warm, _offColor = Ui.Mute });
+        var view = Ui.Rect(container, "View", new Vector2(0, 30), new Vector2(1000, 1060)).GameObject;
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var text = Ui.Text(view, "Entries", "", Vector2.Zero, new Vector2(0, 1060), 28, Ui.Ink, align: -1);
+        text.Alignment = TextAnchor.UpperLeft;
+        var entries = text.RectTransform;
+        entries.AnchorMin = new Vector2(0, 1);
+        entries.AnchorMax = new Vector2(1, 1);
+        entries.Pivot = new Vector2(0.5f, 1);
+        entries.AnchoredPosition = Vector2.Zero;
+        entries.SizeDelta = new Vector2(0, 1060);
+        scroll.Content = entries;
+        var version = Ui.Text(container, "Version", "", new Vector2(0, -540), new Vector2(1000, 60), 28, Ui.Mute, align: 1);
+        container.AddComponent(new TraceBox { showDebugLog = true, _container = container, _text = text, _versionText = version, scrollRect = scroll });
 
-        var toast = Ui.Box(canvas, "Toast", new Vector2(0, 700), new Vector2(600, 100), new Color(40, 40, 52));
-        var group = Ui.Group(toast, 0f);
-        var label = Ui.Text(toast, "Text", "", Vector2.Zero, new Vector2(1000, 100), 40, Color.White);
-        toast.AddComponent(new Toast { _text = label, _bg = toast.GetComponent<UiRect>(), _canvasGroup = group });
-        _ = box;
+        var toggle = Ui.Box(canvas, "TraceBoxButton", new Vector2(-480, -880), new Vector2(90, 90), Ui.Mute);
+        toggle.Sprite = UiSprites.Get(canvas, "spinner_dot");
+        toggle.GameObject.AddComponent<Button>();
+        toggle.GameObject.AddComponent(new TraceBoxButton { _traceBoxGO = container, _bg = toggle, _onColor = Ui.Warm, _offColor = new Color(90, 90, 110) });
+
+        var toast = Ui.Panel(canvas, "Toast", new Vector2(0, 700), new Vector2(600, 100));
+        toast.RaycastTarget = false;
+        var group = Ui.Group(toast.GameObject, 0f);
+        var label = Ui.Text(toast.GameObject, "Text", "", Vector2.Zero, new Vector2(1000, 100), 38, Ui.Ink);
+        toast.GameObject.AddComponent(new Toast { _text = label, _bg = toast, _canvasGroup = group });
     }
 }

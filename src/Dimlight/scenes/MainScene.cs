@@ -1,19 +1,23 @@
 using Dimlight.Foundation.Sound;
-using Dimlight.Foundation.Ui;
+using Dimlight.Game;
 using Dimlight.Platform;
+using Dimlight.Platform.Audio;
 using Dimlight.Platform.Services;
 using Dimlight.Platform.Tweening;
 using KESTOV.Application;
-using KESTOV.Debugs;
+using KESTOV.Game;
 using KESTOV.Localization.LanguageManager;
 using KESTOV.Utils.ConfigManager;
-using Microsoft.Xna.Framework;
+using KESTOV.Utils.LevelDataManager;
 
 namespace Dimlight.Scenes;
 
-/// <summary>The main scene: every manager of the app shell with its settings, the page panels and the pop-ups.</summary>
+/// <summary>The main scene: every manager of the app shell and the online clients with their settings, the page panels and the pop-ups.</summary>
 public static partial class MainScene
 {
+    /// <summary>The board every finished run's record goes to; the best record is read from it too.</summary>
+    public const string RecordRankBoard = "greater_main_rankboard";
+
     public static void Build(Scene scene, Haptics haptics)
     {
         var managers = scene.Create("Managers");
@@ -32,26 +36,17 @@ public static partial class MainScene
             },
         });
         managers.AddComponent(new ConfigManager());
-        managers.AddComponent(new ConfigLink());
-        var language = scene.Create("LanguageManager");
-        language.AddComponent(new LanguageManager());
-        language.AddComponent(new LanguageLink());
+        scene.Create("LanguageManager").AddComponent(new LanguageManager());
+        var levelData = scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
+        BuildOnline(scene);
+        BuildSound(scene, haptics);
 
-        var bgm = scene.Create("BGM");
-        bgm.AddComponent(new AudioChannel());
-        bgm.AddComponent(new BGMSoundManager { _fadeInOutDuration = 6f, _maxVolume = 0.8f, _audioClipList = { "game", "game2", "idle", "main" } });
-        bgm.AddComponent(new SettingAudioSourceLinker { isEffectSound = false });
-        var effects = scene.Create("EffectSound");
-        effects.AddComponent(new AudioChannel());
-        var effectManager = effects.AddComponent(new EffectSoundManager());
-        effectManager._audioClipList.AddRange(Enum.GetNames<EffectSoundName>());
-        effects.AddComponent(new SettingAudioSourceLinker { isEffectSound = true });
-        scene.Create("Vibration").AddComponent(new VibrationManager { haptics = haptics });
-
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent(new UiCanvas());
+        var canvas = Ui.Canvas(scene, "Canvas");
         canvas.AddComponent(new CanvasScaleMatcher());
-        Ui.Box(canvas, "Background", Vector2.Zero, new Vector2(4000, 4000), Ui.Night);
+        canvas.AddComponent(new LabelFontFollower());
+        var background = Ui.Backdrop(canvas, "Background", Ui.Night).GameObject;
+        Ui.Group(background);
+        background.AddComponent(new PageBackdrop());
 
         var vesk = managers.AddComponent(new VeskManager
         {
@@ -62,57 +57,49 @@ public static partial class MainScene
         });
         var game = managers.AddComponent(new GameManager
         {
-            recordRankBoard = "greater_main_rankboard",
+            recordRankBoard = RecordRankBoard,
             useAutoPlayBGM = true,
+            gameBGM = new() { BGMSoundName.game, BGMSoundName.game2 },
             skipRecordInDebugMode = false,
         });
         var back = managers.AddComponent(new BackActionManager());
 
-        BuildPages(canvas);
+        var gamePage = BuildPages(canvas);
         BuildTitle(canvas, vesk);
         BuildPopups(canvas, vesk, game, back);
         BuildDebug(canvas, vesk);
+        // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
+        GameComposition.Compose(scene, gamePage, levelData);
     }
 
-    private static GameObject Panel(GameObject canvas, string name, Color color, bool fade = true)
+    /// <summary>The content-service client (its connection comes from the app's start-up), the remote settings, the profile and the ranks.</summary>
+    private static void BuildOnline(Scene scene)
     {
-        var go = Ui.Box(canvas, name, Vector2.Zero, new Vector2(1080, 1920), color);
-        Ui.Group(go, 0f);
-        if (fade) go.AddComponent(new FadeTween());
-        return go;
+        var online = scene.Create("Online");
+        online.AddComponent(new CMSAPIManager { _timeoutSec = 7f, _environmentDataPageURL = "env/game" });
+        online.AddComponent(new SettingPropertyManager());
+        online.AddComponent(new UserInformationManager { pageURL = UserInformationManager.DefaultPageURL });
+        online.AddComponent(new RankManager { _pageURL = RankManager.DefaultPageURL });
+        online.AddComponent(new BestScoreManager { requestRankboardTitle = RecordRankBoard, mainScoreName = "Days", subScoreName = "Keys" });
     }
 
-    private static void BuildPages(GameObject canvas)
+    private static void BuildSound(Scene scene, Haptics haptics)
     {
-        var loading = Panel(canvas, "Page LOADING", new Color(20, 18, 24));
-        loading.AddComponent(new PagePanel { page = PAGE_TYPE.LOADING });
-        var status = Ui.Text(loading, "Status", "", new Vector2(0, 600), new Vector2(1000, 100), 44, new Color(200, 200, 210));
-        var failure = Ui.Box(loading, "FailurePanel", new Vector2(0, 250), new Vector2(900, 420), Ui.Ember);
-        var failureText = Ui.Text(failure, "Message", "", Vector2.Zero, new Vector2(860, 380), 44, Color.White);
-        loading.AddComponent(new StartupStatusPanel { status = status, failurePanel = failure, failureText = failureText });
+        var bgm = scene.Create("BGM");
+        bgm.AddComponent(new AudioSource { Loop = true });
+        var music = bgm.AddComponent(new BGMSoundManager { _fadeInOutDuration = 6f, _maxVolume = 0.8f });
+        music._audioClipList.AddRange(SoundClips.Music());
+        bgm.AddComponent(new SettingAudioSourceLinker { isEffectSound = false });
 
-        foreach (var page in new[] { PAGE_TYPE.MAIN_START, PAGE_TYPE.MAIN_LOBBY, PAGE_TYPE.TUTORIAL, PAGE_TYPE.GAME, PAGE_TYPE.FINISH })
-        {
-            var panel = Panel(canvas, "Page " + page, new Color(16, 22, 30));
-            panel.AddComponent(new PagePanel { page = page });
-            Ui.Text(panel, "Name", page.ToString(), new Vector2(0, 500), new Vector2(1000, 100), 48, new Color(160, 170, 190));
-        }
-    }
+        var effects = scene.Create("EffectSound");
+        effects.AddComponent(new AudioSource());
+        var effectManager = effects.AddComponent(new EffectSoundManager());
+        effectManager._audioClipList.AddRange(SoundClips.Effects());
+        effects.AddComponent(new SettingAudioSourceLinker { isEffectSound = true });
 
-    private static void BuildTitle(GameObject canvas, VeskManager vesk)
-    {
-        var title = Ui.Box(canvas, "Title", new Vector2(0, -560), new Vector2(1000, 360), Color.Transparent);
-        Ui.Group(title, 0f);
-        title.AddComponent(new ScaleTween());
-        title.AddComponent(new TitlePanel());
-        Ui.Box(title, "Lamp", new Vector2(0, -60), new Vector2(120, 120), Ui.Warm);
-        Ui.Text(title, "Name", "DIMLIGHT", new Vector2(0, 90), new Vector2(1000, 160), 120, Ui.Warm);
-
-        var version = Ui.Box(canvas, "VersionRight", new Vector2(400, -900), new Vector2(240, 80), Color.Transparent);
-        Ui.Group(version, 0f);
-        var move = version.AddComponent(new MoveTween { hideVector = new Vector3(320, 0, 0) });
-        var label = Ui.Text(version, "Version", "", Vector2.Zero, new Vector2(240, 80), 40, new Color(220, 220, 230), align: 1);
-        vesk.versionRightUI = move;
-        vesk.versionText = label;
+        var vibration = scene.Create("Vibration");
+        vibration.AddComponent(new VibrationManager { haptics = haptics });
+        // The game's sounds and pulses by name go to the three managers.
+        vibration.AddComponent(new GameFeedback());
     }
 }

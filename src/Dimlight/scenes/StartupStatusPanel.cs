@@ -1,14 +1,14 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 
 namespace Dimlight.Scenes;
 
 /// <summary>The loading page's status line and its failure panel, following the start-up's check events.</summary>
 public sealed class StartupStatusPanel : Component
 {
-    public ITextLabel? status;
+    public Label? status;
     public GameObject? failurePanel;
-    public ITextLabel? failureText;
+    public Label? failureText;
     private VeskManager? _vesk;
 
     protected override void Awake()
@@ -35,7 +35,7 @@ public sealed class StartupStatusPanel : Component
 
     private void SetStatus(string text)
     {
-        if (status != null) status.text = text;
+        if (status != null) status.Text = text;
     }
 
     private void OnStart() => SetStatus("Checking for updates…");
@@ -47,7 +47,7 @@ public sealed class StartupStatusPanel : Component
     private void Fail(string text)
     {
         SetStatus("");
-        if (failureText != null) failureText.text = text;
+        if (failureText != null) failureText.Text = text;
         failurePanel?.SetActive(true);
     }
 }

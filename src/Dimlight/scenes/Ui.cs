@@ -1,43 +1,128 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
 
 namespace Dimlight.Scenes;
 
-/// <summary>Small builders for the scenes' panels, labels and buttons (layout units of the 1080×1920 reference).</summary>
+/// <summary>
+/// Small builders for the scenes' panels, labels and buttons. Positions are the offset of an
+/// element's centre from its parent's centre in units of the 1080×1920 reference layout, y down.
+/// </summary>
 internal static class Ui
 {
-    public static GameObject Box(GameObject parent, string name, Vector2 position, Vector2 size, Color color)
+    public static readonly Color Night = new(10, 10, 16);
+    public static readonly Color Dusk = new(18, 18, 28);
+    public static readonly Color Warm = new(255, 176, 64);
+    public static readonly Color Ember = new(214, 92, 48);
+    public static readonly Color Mute = new(150, 150, 170);
+    public static readonly Color Ink = new(236, 230, 220);
+
+    /// <summary>A root canvas fitted to the 1080×1920 layout.</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortingOrder = 0)
     {
-        var go = new GameObject(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        go.AddComponent(new UiRect { sizeDelta = size, color = color });
-        go.SetParent(parent, worldPositionStays: false);
+        var go = new GameObject(name, new RectTransform());
+        go.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080, 1920);
+        scene.Add(go);
         return go;
     }
 
-    public static UiGroup Group(GameObject go, float alpha = 1f) => go.AddComponent(new UiGroup { alpha = alpha });
-
-    public static UiText Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, int align = 0)
+    public static RectTransform Rect(GameObject parent, string name, Vector2 position, Vector2 size)
     {
-        var go = Box(parent, name, position, size, Color.Transparent);
-        return go.AddComponent(new UiText { text = text, fontSize = fontSize, color = color, align = align });
+        var go = new GameObject(name, new RectTransform());
+        go.SetParent(parent, worldPositionStays: false);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = new Vector2(position.X, -position.Y);
+        return rt;
     }
 
-    /// <summary>A button that reports to the click hub before doing its job.</summary>
-    public static UiButton Button(GameObject parent, string name, string label, Vector2 position, Vector2 size, Color color, Action onClick)
+    /// <summary>A rect over the whole parent.</summary>
+    public static RectTransform Fill(GameObject parent, string name)
     {
-        var go = Box(parent, name, position, size, color);
-        go.AddComponent(new UiText { text = label, fontSize = 48, color = Color.White });
-        var button = go.AddComponent(new UiButton());
-        button.onClick += () => UIClickEventManager.instance?.OnClickButton();
-        button.onClick += onClick;
+        var rt = Rect(parent, name, Vector2.Zero, Vector2.Zero);
+        rt.Stretch();
+        return rt;
+    }
+
+    public static Image Box(GameObject parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var image = Rect(parent, name, position, size).GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A full-parent colour behind everything else of the parent.</summary>
+    public static Image Backdrop(GameObject parent, string name, Color color, bool catchesTouches = false)
+    {
+        var image = Fill(parent, name).GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = catchesTouches;
+        return image;
+    }
+
+    /// <summary>A dark rounded panel, stretched by its nine-slice border.</summary>
+    public static Image Panel(GameObject parent, string name, Vector2 position, Vector2 size, Color? tint = null)
+    {
+        var image = Box(parent, name, position, size, tint ?? Color.White);
+        image.Sprite = UiSprites.Get(parent, "panel", new Vector4(26));
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A picture at its own size times <paramref name="scale"/>.</summary>
+    public static Image Picture(GameObject parent, string name, string sprite, Vector2 position, float scale = 1f)
+    {
+        var image = Box(parent, name, position, Vector2.One, Color.White);
+        image.Sprite = UiSprites.Get(parent, sprite);
+        image.RectTransform.SizeDelta = image.NativeSize * scale;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static CanvasGroup Group(GameObject go, float alpha = 1f)
+    {
+        var group = go.AddComponent<CanvasGroup>();
+        group.Alpha = alpha;
+        return group;
+    }
+
+    /// <summary>A label; <paramref name="align"/> -1 left, 0 centre, 1 right. Labels take the UI's language font unless <paramref name="bold"/>.</summary>
+    public static Label Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color,
+        int align = 0, bool bold = false)
+    {
+        var label = Rect(parent, name, position, size).GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.RaycastTarget = false;
+        label.Alignment = align switch { < 0 => TextAnchor.MiddleLeft, > 0 => TextAnchor.MiddleRight, _ => TextAnchor.MiddleCenter };
+        if (bold) label.Font = LabelFonts.Latin(1);
+        return label;
+    }
+
+    /// <summary>A button that reports to the click hub before doing its job. The primary look is warm, the other a dark outline.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size, bool primary, Action onClick)
+    {
+        var image = Box(parent, name, position, size, Color.White);
+        image.Type = ImageType.Sliced;
+        var button = image.GameObject.AddComponent<Button>();
+        if (primary)
+        {
+            var border = new Vector4(28, 30, 28, 28);
+            image.Sprite = UiSprites.Get(parent, "button_normal", border);
+            button.Transition = Transition.SpriteSwap;
+            button.PressedSprite = UiSprites.Get(parent, "button_pressed", border);
+            button.DisabledSprite = UiSprites.Get(parent, "button_disabled", border);
+        }
+        else
+        {
+            image.Sprite = UiSprites.Get(parent, "panel", new Vector4(26));
+        }
+        var label = Text(image.GameObject, "Caption", caption, new Vector2(0, primary ? -3 : 0), size, 46, primary ? new Color(40, 22, 8) : Ink, bold: true);
+        label.RectTransform.Stretch();
+        button.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        button.OnClick.AddListener(onClick);
         return button;
     }
-
-    public static readonly Color Night = new(12, 12, 18);
-    public static readonly Color Panel = new(28, 28, 40);
-    public static readonly Color Warm = new(255, 176, 64);
-    public static readonly Color Ember = new(196, 72, 40);
-    public static readonly Color Mute = new(70, 70, 90);
 }

@@ -12,8 +12,11 @@ namespace Dimlight.Platform.Lighting;
 /// </summary>
 public sealed partial class LightingSystem : IEngineSystem, IRenderPass
 {
-    /// <summary>Render order of the light map's composition: after the world's sprites (below it), before the UI.</summary>
-    public const int RenderOrder = 1000;
+    /// <summary>
+    /// Render order of the light map's composition: after the world's sprites (below it), before the
+    /// UI. Strictly between the two, since passes of equal order may be drawn either way round.
+    /// </summary>
+    public const int RenderOrder = 500;
     /// <summary>Render order of drawing the light map itself, before anything is drawn on screen.</summary>
     public const int LightMapOrder = -1000;
 

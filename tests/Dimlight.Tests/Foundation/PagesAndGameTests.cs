@@ -1,13 +1,15 @@
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 
 namespace Dimlight.Tests.Foundation;
 
 public class PagesAndGameTests
 {
-    private static ShellRig Rig()
+    /// <summary>A rig whose start-up is held at the config step, out of the way; online only when asked.</summary>
+    private static ShellRig Rig(bool online = false, Action<ShellRigOptions>? configure = null)
     {
-        var rig = new ShellRig(s => s.configReady = false);
-        rig.Vesk.configWaitBound = 1000f; // keep the start-up out of the way
+        var rig = new ShellRig(o => { o.ConfigNeverReady = true; o.Service = online; configure?.Invoke(o); });
+        rig.Vesk.configWaitBound = 1000f;
         rig.Host.Step();
         return rig;
     }
@@ -32,7 +34,9 @@ public class PagesAndGameTests
     [Fact]
     public void Play_time_is_saved_on_every_102nd_game_frame_and_an_ad_needs_more_than_180_seconds()
     {
-        using var rig = Rig();
+        using var rig = Rig(online: true, o => o.Environment = e => e with { IsAdRequestEnabled = true });
+        rig.PrepareOnline();
+        Assert.Equal(180, rig.Remote.adRequestTimeCycle);
         var save = rig.Host.Engine.Save;
         rig.Vesk.ChangePage(PAGE_TYPE.GAME);
         rig.Host.StepFrames(101, 0.25f);
@@ -43,28 +47,53 @@ public class PagesAndGameTests
         Assert.Equal(180f, rig.Vesk.PlayTimeToRequestAd, 3);
         rig.Vesk.ShowFinishPage();
         Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
-        Assert.DoesNotContain("ShowFrontAd", rig.Services.calls);
+        Assert.DoesNotContain("ShowFrontAd", rig.Fakes.calls);
 
         rig.Vesk.ChangePage(PAGE_TYPE.GAME);
         rig.Host.Step(0.25f);
         rig.Vesk.ShowFinishPage();
-        Assert.Contains("ShowFrontAd", rig.Services.calls);
+        Assert.Contains("ShowFrontAd", rig.Fakes.calls);
         Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
         Assert.Equal(0, save.GetInt("PlayTimeToAdShow"));
-        rig.Services.CloseAd();
+        rig.Fakes.CloseAd();
         Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
     }
 
     [Fact]
     public void An_ad_that_never_answers_still_leads_to_the_finish_page()
     {
-        using var rig = Rig();
+        using var rig = Rig(online: true, o => o.Environment = e => e with { IsAdRequestEnabled = true });
+        rig.PrepareOnline();
         rig.Vesk.adAnswerBound = 2f;
         rig.Vesk.ChangePage(PAGE_TYPE.GAME);
-        rig.Host.StepFrames(200, 1f);
+        rig.Host.StepFrames(800, 0.25f);
         rig.Vesk.ShowFinishPage();
+        Assert.Equal(["ShowFrontAd"], rig.Fakes.calls);
+        Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
         rig.Host.Advance(3f);
         Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
+    }
+
+    [Fact]
+    public void The_run_loops_handlers_join_the_hubs_events_in_order_and_leave_by_the_same_delegate()
+    {
+        using var rig = Rig();
+        IGameLifecycle hub = rig.Game;
+        Action started = () => rig.Events.Add("run started"), paused = () => rig.Events.Add("run paused");
+        hub.GameStarted += started;
+        hub.GamePaused += paused;
+        rig.Vesk.ShowGamePage();
+        rig.Game.PauseGame();
+        Assert.Equal(["hide NONE", "started", "run started", "show GAME", "paused", "run paused"], rig.Events);
+        rig.Game.ResumeGame();
+        hub.GameStarted -= started;
+        hub.GamePaused -= paused;
+        rig.Events.Clear();
+        rig.Vesk.ChangePage(PAGE_TYPE.FINISH);
+        rig.Vesk.ShowGamePage();
+        rig.Game.PauseGame();
+        Assert.DoesNotContain("run started", rig.Events);
+        Assert.DoesNotContain("run paused", rig.Events);
     }
 
     [Fact]
@@ -88,18 +117,81 @@ public class PagesAndGameTests
     }
 
     [Fact]
+    public void With_ads_off_the_finish_page_comes_at_once_however_long_the_play()
+    {
+        using var rig = Rig(online: true);
+        rig.PrepareOnline();
+        rig.Vesk.ChangePage(PAGE_TYPE.GAME);
+        rig.Host.StepFrames(800, 0.25f);
+        rig.Vesk.ShowFinishPage();
+        Assert.Equal(PAGE_TYPE.FINISH, rig.Vesk.CurrentPageType);
+        Assert.Empty(rig.Fakes.calls);
+        Assert.True(rig.Vesk.PlayTimeToRequestAd > 180f);
+    }
+
+    [Fact]
     public void Finish_game_announces_in_order_sends_the_record_and_page_game_left_finishes_again()
     {
-        using var rig = Rig();
+        using var rig = Rig(online: true);
+        rig.PrepareOnline();
         rig.Vesk.ShowGamePage();
         rig.Events.Clear();
         rig.Game.recordRankBoard = "greater_main_rankboard";
         rig.Game.FinishGame(12, 2, 122, "12/2", true, "");
         Assert.Equal(["finished", "score 12 2", "new record", "finished", "hide GAME", "show FINISH"], rig.Events);
-        Assert.Contains("Record greater_main_rankboard 122 12/2", rig.Services.calls);
+        rig.WaitFor(() => rig.Received("record_create_by_bestscore").Count == 1, "the record request");
+        var record = rig.Received("record_create_by_bestscore")[0].RawBody;
+        Assert.Contains("score=122", record);
+        Assert.Contains("data=12%2F2", record);
+        Assert.Contains("board_id=dimlight.main.run", record);
         rig.Game.PauseGame();
         Assert.False(rig.Game.IsPaused);
         Assert.Same(rig.HomePopup, rig.Vesk.GoHomePopupPanel);
+    }
+
+    [Fact]
+    public void The_lobby_pulses_its_play_button_while_shown_and_play_leads_to_the_tutorial_once_then_straight_to_a_run()
+    {
+        DemoMainLobbyUI lobby = null!;
+        DemoTutorialPageUI tutorial = null!;
+        TweenScript play = null!;
+        CanvasGroup tutorialGroup = null!;
+        using var rig = Rig(configure: o => o.Scene = scene =>
+        {
+            var page = scene.Create("Lobby");
+            page.AddComponent<CanvasGroup>();
+            lobby = page.AddComponent(new DemoMainLobbyUI());
+            var button = new GameObject("PlayButton");
+            button.AddComponent<CanvasGroup>();
+            play = button.AddComponent(new FadeTween());
+            button.SetParent(page);
+            lobby.playButton = play;
+            var tutorialPage = scene.Create("Tutorial");
+            tutorialGroup = tutorialPage.AddComponent<CanvasGroup>();
+            tutorial = tutorialPage.AddComponent(new DemoTutorialPageUI());
+        });
+        var tweens = rig.Host.Engine.Tweens;
+        string pulse = "playAttraction" + lobby.InstanceId;
+        Assert.Equal((0f, false), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
+
+        rig.Vesk.ChangePage(PAGE_TYPE.MAIN_LOBBY);
+        rig.Host.Advance(0.7f);
+        Assert.True(play.IsShow && tweens.IsTweening(pulse));
+        Assert.InRange(play.Transform.LocalScale.X, 0.9f, 1.1f);
+        lobby.OnClickPlayBtn();
+        Assert.Equal(PAGE_TYPE.TUTORIAL, rig.Vesk.CurrentPageType);
+        Assert.False(play.IsShow || tweens.IsTweening(pulse));
+        Assert.Equal((1f, true), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
+
+        tutorial.OnClickOKBtn();
+        Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
+        Assert.True(rig.Host.Engine.Save.GetBool("isShowTutorial"));
+        Assert.Equal((0f, false), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
+
+        rig.Vesk.ChangePage(PAGE_TYPE.MAIN_LOBBY);
+        Assert.True(tweens.IsTweening(pulse));
+        lobby.OnClickPlayBtn();
+        Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
     }
 
     [Fact]

@@ -1,62 +1,94 @@
-using Dimlight.Platform;
+using Dimlight.ContentService.Faults;
 
 namespace Dimlight.Tests.Foundation;
 
+/// <summary>The start-up routine against the real managers and the embedded content service.</summary>
 public class StartupTests
 {
-    private static ShellRig Run(Action<FakeServices>? setup = null, bool firstRun = true, float seconds = 5f)
+    /// <summary>Runs the timed steps (end of frame, title, loading page) on the clock, then lets the online steps answer without moving it.</summary>
+    private static ShellRig Run(Action<ShellRigOptions>? configure = null, Action<ShellRig>? beforeStart = null, bool awaitAnswers = true)
     {
-        var rig = new ShellRig(s => { s.onInit ??= f => f.RaisePrepared(); setup?.Invoke(s); }, firstRun);
-        rig.Host.Advance(seconds);
+        var rig = new ShellRig(configure);
+        beforeStart?.Invoke(rig);
+        rig.Host.Advance(1.6f);
+        if (awaitAnswers)
+        {
+            rig.WaitFor(() => rig.Remote.isDataReady || rig.Events[^1] is "check error" or "no internet", "the online steps' answers");
+            rig.Host.StepFrames(2);
+        }
         return rig;
     }
 
     [Fact]
     public void A_first_run_goes_through_every_step_skips_cross_promotion_and_ends_on_the_main_page()
     {
-        using var rig = Run(s => s.onInit = f => f.RaisePrepared(), seconds: 3f);
+        using var rig = Run(o => o.Environment = e => e with { IsCrossPromotionEnabled = true });
         Assert.Equal(["title", "hide NONE", "show LOADING", "check"], rig.Events);
-        Assert.Equal(["Init en", "RequestSettingPropertyData"], rig.Services.calls);
-        rig.Services.RaiseLevelLoaded();
+        Assert.Contains("language=en", Assert.Single(rig.Received("env/game")).RawQuery);
+        Assert.True(rig.Remote.isDataReady);
+        rig.LoadLevels();
         rig.Host.StepFrames(2);
         Assert.Equal(["finish check", "title", "hide LOADING", "show MAIN_START"], rig.Events[4..]);
+        Assert.Empty(rig.Fakes.calls);
         Assert.False(rig.Host.Engine.Save.GetBool("isFirstRunApplication"));
         Assert.Equal(BGMSoundName.main, rig.Music.CurrentBGMSoundName);
     }
 
     [Fact]
-    public void A_later_run_waits_for_the_promotion_data_and_ends_on_the_banner_whose_close_shows_the_main_page()
+    public void A_later_run_waits_for_the_promotion_data_and_ends_on_the_banner_whose_close_shows_the_lobby_for_a_profile()
     {
-        using var rig = Run(firstRun: false);
-        Assert.Contains("RequestCrossPromotionData -1", rig.Services.calls);
-        rig.Services.RaiseLevelLoaded();
+        using var rig = Run(o =>
+        {
+            o.FirstRun = false;
+            o.Environment = e => e with { IsCrossPromotionEnabled = true };
+        });
+        Assert.Equal(["RequestCrossPromotionData -1"], rig.Fakes.calls);
+        rig.LoadLevels();
         rig.Host.StepFrames(3);
         Assert.DoesNotContain("finish check", rig.Events);
-        rig.Services.RaiseCrossPromotionReady();
+        rig.Fakes.RaiseCrossPromotionReady();
         rig.Host.StepFrames(3);
-        Assert.Contains("Banner.Show", rig.Services.calls);
+        Assert.Contains("Banner.Show", rig.Fakes.calls);
         Assert.Equal(PAGE_TYPE.LOADING, rig.Vesk.CurrentPageType);
-        rig.Services.hasProfile = true;
-        rig.Services.CloseBanner();
+
+        rig.Users.RequestRegistration("Ann", "410");
+        rig.WaitFor(rig.Users.HasUserInformation, "the registration");
+        rig.Fakes.CloseBanner();
         Assert.Equal(PAGE_TYPE.MAIN_LOBBY, rig.Vesk.CurrentPageType);
     }
 
+    [Fact]
+    public void With_cross_promotion_off_a_later_run_never_waits_for_promotion_data()
+    {
+        using var rig = Run(o => o.FirstRun = false);
+        rig.LoadLevels();
+        rig.Host.StepFrames(2);
+        Assert.Empty(rig.Fakes.calls);
+        Assert.Equal(PAGE_TYPE.MAIN_START, rig.Vesk.CurrentPageType);
+    }
+
     [Theory]
-    [InlineData("error then prepared", "check error")]
-    [InlineData("remote error", "check error")]
-    [InlineData("update", "update")]
+    [InlineData("status fails, then prepared", "check error")]
+    [InlineData("environment not json", "check error")]
+    [InlineData("version unreadable", "check error")]
+    [InlineData("update required", "update")]
     [InlineData("no internet", "no internet")]
     public void A_failed_check_ends_the_start_up_on_the_loading_page(string fault, string expected)
     {
-        using var rig = Run(s =>
+        using var rig = Run(o =>
         {
-            if (fault == "error then prepared") s.onInit = f => { f.RaiseError(); f.RaisePrepared(); };
-            s.remoteError = fault == "remote error";
-            s.needUpdate = fault == "update";
-        }, seconds: 0f);
-        if (fault == "no internet") rig.Host.Engine.App.ReachabilityOverride = false;
-        rig.Host.Advance(4f);
-        rig.Services.RaiseLevelLoaded();
+            if (fault == "update required") o.Environment = e => e with { VersionText = "9.0.0", IsForceUpdateEnabled = true };
+        }, r =>
+        {
+            if (fault == "status fails, then prepared") r.Service.Faults.Set("staticconfig/server_status.json", FaultRule.ServerError());
+            if (fault == "environment not json") r.Service.Faults.Set("env/game", FaultRule.NotJson());
+            if (fault == "version unreadable") r.Host.Engine.App.Version = "one";
+            if (fault == "no internet") r.Host.Engine.App.ReachabilityOverride = false;
+            if (fault == "update required") r.Host.Engine.App.Version = "1.0";
+        });
+        // The client goes on to the environment document after a failed status and is prepared in the end; the error decides.
+        if (fault == "status fails, then prepared") rig.WaitFor(() => rig.Api.isPrepared, "the client's later Prepared");
+        rig.LoadLevels();
         rig.Host.Advance(1f);
         Assert.Equal(expected, rig.Events[^1]);
         Assert.Equal(PAGE_TYPE.LOADING, rig.Vesk.CurrentPageType);
@@ -64,22 +96,44 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_service_that_does_not_answer_ends_the_start_up_at_the_clients_time_out()
+    {
+        using var rig = Run(beforeStart: r => r.Service.Faults.Set("staticconfig/server_status.json", FaultRule.Delayed(TimeSpan.FromSeconds(2))), awaitAnswers: false);
+        rig.WaitFor(() => rig.Service.Faults.HeldReplies == 1, "the held status request");
+        Assert.Equal("check", rig.Events[^1]);
+        rig.Host.Advance(7.1f);
+        Assert.Equal("check error", rig.Events[^1]);
+        Assert.Null(rig.Vesk.FailedStartupStep);
+        Assert.Equal(PAGE_TYPE.LOADING, rig.Vesk.CurrentPageType);
+    }
+
+    [Fact]
     public void A_step_that_never_becomes_ready_fails_at_its_bound_with_the_error_panel_event()
     {
-        using var rig = Run(s => s.languageReady = false, seconds: 0f);
+        using var rig = new ShellRig(o => o.LanguageNeverReady = true);
         rig.Vesk.languageWaitBound = 3f;
         rig.Host.Advance(6f);
         Assert.Equal("language file", rig.Vesk.FailedStartupStep);
         Assert.Equal("check error", rig.Events[^1]);
-        Assert.Empty(rig.Services.calls);
+        Assert.Empty(rig.Service.Requests.Snapshot());
+    }
+
+    [Fact]
+    public void Level_data_that_never_loads_fails_at_its_bound_after_the_online_steps()
+    {
+        using var rig = Run(beforeStart: r => r.Vesk.levelDataWaitBound = 2f);
+        rig.Host.Advance(3f);
+        Assert.Equal("level data", rig.Vesk.FailedStartupStep);
+        Assert.Equal(["title", "hide NONE", "show LOADING", "check", "check error"], rig.Events);
     }
 
     [Fact]
     public void Config_never_ready_brings_up_the_loading_page_before_the_error()
     {
-        using var rig = Run(s => s.configReady = false, seconds: 0f);
+        using var rig = new ShellRig(o => { o.ConfigNeverReady = true; o.Service = false; });
         rig.Vesk.configWaitBound = 2f;
         rig.Host.Advance(3f);
+        Assert.Equal("config file", rig.Vesk.FailedStartupStep);
         Assert.Equal(["hide NONE", "show LOADING", "check error"], rig.Events);
     }
 }

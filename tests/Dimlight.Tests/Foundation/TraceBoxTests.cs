@@ -1,4 +1,6 @@
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
+using Microsoft.Xna.Framework;
 
 namespace Dimlight.Tests.Foundation;
 
@@ -68,19 +70,41 @@ public class TraceBoxTests
     }
 
     [Fact]
-    public void The_label_is_refreshed_at_most_once_a_frame_and_scrolled_the_frame_after()
+    public void The_label_takes_every_new_entry_at_the_next_frame_grows_and_is_scrolled_to_the_newest_the_frame_after()
     {
         var (host, box) = Make();
         using var _ = host;
-        int sets = 0, scrolls = 0;
-        var label = new CountingLabel(() => sets++); box._text = label;
-        box.scrollRect = new CountingScroll(() => scrolls++);
-        TraceBox.Log("a");
-        TraceBox.Log("b");
+        // A view 100 units high over a label anchored at its top, as the scene lays out the panel.
+        var view = new GameObject("View", new RectTransform());
+        ((RectTransform)view.Transform).SizeDelta = new Vector2(400, 100);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Viewport = (RectTransform)view.Transform;
+        var entries = new GameObject("Entries", new RectTransform());
+        entries.SetParent(view, worldPositionStays: false);
+        var content = (RectTransform)entries.Transform;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 100);
+        var label = entries.AddComponent<Label>();
+        label.Font = LabelFonts.Latin(0);
+        label.FontSize = 30;
+        scroll.Content = content;
+        box._text = label;
+        box.scrollRect = scroll;
+        box.GameObject.Scene!.Add(view);
+        host.StepFrames(2);
+        scroll.VerticalNormalizedPosition = 1f;
+
+        for (int i = 1; i <= 10; i++) TraceBox.Log("e" + i);
+        Assert.DoesNotContain("e1,", label.Text);
         host.Step();
-        Assert.Equal((1, 0), (sets, scrolls));
+        Assert.EndsWith("9 > e9,\n10 > e10,\n", label.Text);
+        Assert.True(content.Rect.Height > 300f, $"the entries' rect is {content.Rect.Height} high");
+        Assert.Equal(label.PreferredHeight, content.Rect.Height, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
         host.Step();
-        Assert.Equal((1, 1), (sets, scrolls));
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
     }
 
     [Fact]
@@ -92,17 +116,4 @@ public class TraceBoxTests
         TraceBox.Log("nobody hears this");
         Assert.Null(TraceBox.instance);
     }
-}
-
-internal sealed class CountingLabel(Action onSet) : Dimlight.Foundation.Ui.ITextLabel
-{
-    private string _text = "";
-    public string text { get => _text; set { _text = value; onSet(); } }
-    public float preferredWidth => _text.Length * 10f;
-}
-
-internal sealed class CountingScroll(Action onSet) : Dimlight.Foundation.Ui.IScrollView
-{
-    private float _v = 1f;
-    public float verticalNormalizedPosition { get => _v; set { _v = value; onSet(); } }
 }

@@ -4,43 +4,48 @@ namespace Dimlight.Tests.Window;
 
 public class AppShellWindowTests
 {
-    private static (byte R, byte G, byte B) At(PngImage shot, int x, int y)
+    /// <summary>How many pixels of a window region (top-left origin, end exclusive) pass the test.</summary>
+    private static int Count(PngImage shot, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
     {
-        var (r, g, b, _) = shot.GetPixel(x, y);
-        return (r, g, b);
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = shot.GetPixel(x, y);
+                if (test(r, g, b)) n++;
+            }
+        return n;
     }
 
-    private static bool Near((byte R, byte G, byte B) c, (int R, int G, int B) want, int tolerance = 24) =>
-        Math.Abs(c.R - want.R) <= tolerance && Math.Abs(c.G - want.G) <= tolerance && Math.Abs(c.B - want.B) <= tolerance;
+    // The title's and the headings' warm ink, the flame and the primary button: strong red, little blue.
+    private static bool Warm(byte r, byte g, byte b) => r > 180 && g > 90 && r > b + 90;
+    private static bool Bright(byte r, byte g, byte b) => r + g + b > 3 * 170;
 
     [WindowFact]
-    public void Start_up_shows_loading_title_version_failure_panel_and_the_exit_pop_up_quits()
+    public void Start_up_shows_loading_then_the_title_version_and_start_page_and_the_exit_pop_up_quits()
     {
-        // 540×960 window: the layout is drawn at half scale. Exit pop-up OK sits at (170, 555).
+        // 540×960 window: the 1080×1920 layout is drawn at half scale. The exit pop-up's Quit button sits at (170, 565).
         var run = AppWindowRun.Start(
             "--shot", "40", "loading.png",
-            "--shot", "700", "failure.png",
+            "--shot", "700", "start.png",
             "--key", "720", "Escape",
             "--shot", "760", "exit.png",
-            "--click", "780", "170", "555",
+            "--click", "780", "170", "565",
             "--screenshot", "never.png", "--frames", "3000");
 
         var loading = run.Shots["loading.png"];
-        var lamp = At(loading, 270, 420);    // fading in: warm, not yet at full strength
-        Assert.True(lamp.R > 80 && lamp.R > lamp.B + 40, "the loading panel's lamp is not lit while loading");
+        Assert.True(Count(loading, 240, 350, 300, 430, Warm) > 100, "the loading panel's flame is not drawn");
+        Assert.True(Count(loading, 200, 555, 340, 590, Bright) > 100, "the loading label is not drawn");
 
-        var failure = run.Shots["failure.png"];
-        Assert.True(Near(At(failure, 270, 170), (255, 176, 64)), "the title's lamp is not shown");
-        Assert.True(Near(At(failure, 60, 520), (196, 72, 40)), "the failure panel is not shown");
-        Assert.Contains("content service: no content-service client", run.Output);
-        bool versionDrawn = false;
-        for (int x = 470; x < 530 && !versionDrawn; x++)
-            for (int y = 20; y < 40 && !versionDrawn; y++)
-                versionDrawn = At(failure, x, y).R > 150;
-        Assert.True(versionDrawn, "the version label is not drawn");
+        var start = run.Shots["start.png"];
+        Assert.True(Count(start, 90, 320, 450, 385, Warm) > 2000, "the title is not drawn over the main page (or the darkness covers it)");
+        Assert.True(Count(start, 130, 630, 410, 665, Warm) > 300, "the start page's heading is not drawn");
+        Assert.True(Count(start, 470, 20, 530, 40, (r, g, b) => r > 150) > 20, "the version label is not drawn");
+        Assert.Equal(0, Count(start, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60));   // no failure panel
+        Assert.DoesNotContain("[error] > VeskManager", run.Output);
 
         var exit = run.Shots["exit.png"];
-        Assert.True(Near(At(exit, 170, 555), (196, 72, 40)), "the exit pop-up's confirm button is not shown");
+        Assert.True(Count(exit, 100, 545, 240, 585, Warm) > 2000, "the exit pop-up's Quit button is not shown");
         Assert.False(run.Shots.ContainsKey("never.png"), "confirming the exit pop-up did not quit");
         Assert.InRange(run.FramesDrawn, 780, 800);
     }

@@ -1,6 +1,6 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
+using Dimlight.Platform.UI;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
 
@@ -10,9 +10,9 @@ namespace KESTOV.Debugs;
 public sealed class Toast : SceneSingleton<Toast>
 {
     public float _displayTimeSec = 3f;
-    public ITextLabel? _text;
-    public IImageBox? _bg;
-    public ICanvasGroup? _canvasGroup;
+    public Label? _text;
+    public Image? _bg;
+    public CanvasGroup? _canvasGroup;
 
     private string FadeTag => "toast.fade" + GameObject.InstanceId;
     private string DelayTag => "toast.bake.delay" + GameObject.InstanceId;
@@ -31,8 +31,8 @@ public sealed class Toast : SceneSingleton<Toast>
 
     public void Bake(string value)
     {
-        if (_text != null) _text.text = value;
-        if (_bg != null && _text != null) _bg.sizeDelta = new Vector2(_text.preferredWidth + 100f, 100f);
+        if (_text != null) _text.Text = value;
+        if (_bg != null && _text != null) _bg.RectTransform.SizeDelta = new Vector2(_text.PreferredWidth + 100f, 100f);
         Engine.Tweens.Kill(FadeTag);
         Engine.Tweens.Kill(DelayTag);
         Fade(1f, 0f);
@@ -51,9 +51,9 @@ public sealed class Toast : SceneSingleton<Toast>
         if (_canvasGroup is not { } g) return;
         if (duration <= 0f)
         {
-            g.alpha = alpha; // a fade of no length shows or hides at once
+            g.Alpha = alpha; // a fade of no length shows or hides at once
             return;
         }
-        Engine.Tweens.To(() => g.alpha, a => g.alpha = a, alpha, duration).SetEase(Ease.Linear).SetTag(FadeTag).SetTarget(this);
+        Engine.Tweens.To(() => g.Alpha, a => g.Alpha = a, alpha, duration).SetEase(Ease.Linear).SetTag(FadeTag).SetTarget(this);
     }
 }

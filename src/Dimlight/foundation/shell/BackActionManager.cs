@@ -1,5 +1,5 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 using KESTOV.Utils;
 
 /// <summary>
@@ -9,10 +9,10 @@ using KESTOV.Utils;
 /// </summary>
 public sealed class BackActionManager : SceneSingleton<BackActionManager>
 {
-    public List<UiButton> popupCloseButtons = new();
-    public UiGroup? gameAssetSettingUICG;
-    public List<UiGroup> gameAssetUICGs = new();
-    public UiButton? gameHomePopupCloseButton;
+    public List<Button> popupCloseButtons = new();
+    public CanvasGroup? gameAssetSettingUICG;
+    public List<CanvasGroup> gameAssetUICGs = new();
+    public Button? gameHomePopupCloseButton;
 
     private ApplicationEvent? _appEvents;
 
@@ -33,23 +33,23 @@ public sealed class BackActionManager : SceneSingleton<BackActionManager>
         foreach (var button in popupCloseButtons)
         {
             if (!button.GameObject.ActiveInHierarchy) continue;
-            button.Press();
+            button.OnClick.Invoke();
             return;
         }
         foreach (var group in gameAssetUICGs)
         {
-            if (group.alpha != 1f) continue;
+            if (group.Alpha != 1f) continue;
             group.GameObject.SendMessage("Hide");
             return;
         }
-        if (gameAssetSettingUICG is { alpha: 1f } settings)
+        if (gameAssetSettingUICG is { Alpha: 1f } settings)
         {
             settings.GameObject.SendMessage("Hide");
             return;
         }
         if (gameHomePopupCloseButton is { } homeClose && homeClose.GameObject.ActiveInHierarchy)
         {
-            homeClose.Press();
+            homeClose.OnClick.Invoke();
             return;
         }
         var vesk = VeskManager.instance;

@@ -1,4 +1,3 @@
-using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Utils;
 
@@ -8,7 +7,7 @@ using KESTOV.Utils;
 /// holder (the home pop-up, the box panel) pauses once, GamePaused comes with the first holder and
 /// GameResumed when the last has left, so nothing resumes while another holder still waits.
 /// </summary>
-public sealed class GameManager : SceneSingleton<GameManager>
+public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLifecycle
 {
     public delegate void GameActionEvent();
     public delegate void GameScoreEvent(float mainScore, float subScore);
@@ -139,7 +138,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         else
         {
             string title = string.IsNullOrEmpty(rankboard) ? recordRankBoard : rankboard;
-            var ranks = Links.Find<IRankRecords>();
+            var ranks = RankManager.instance;
             if (ranks != null) ranks.RequestRecordUpdate(title, recordScore, recordData);
             else Log.Warning($"> {nameof(GameManager)} / FinishGame / no rank manager in the scene; the record for {title} is not sent");
         }

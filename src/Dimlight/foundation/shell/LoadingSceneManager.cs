@@ -1,7 +1,7 @@
 using System.Collections;
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
+using Dimlight.Platform.UI;
 
 /// <summary>
 /// The first scene's one component: loads the main scene in the background behind the loading
@@ -10,13 +10,13 @@ using Dimlight.Platform.Tweening;
 /// </summary>
 public sealed class LoadingSceneManager : Component
 {
-    public ICanvasGroup? loadingPanelCG;
+    public CanvasGroup? loadingPanelCG;
     public float defaultWaitDelay = 1f;
     public string mainSceneName = "Main";
 
     protected override void Awake()
     {
-        if (loadingPanelCG != null) loadingPanelCG.alpha = 0f;
+        if (loadingPanelCG != null) loadingPanelCG.Alpha = 0f;
     }
 
     protected override void Start() => StartRoutine(Load());
@@ -41,6 +41,6 @@ public sealed class LoadingSceneManager : Component
     private void FadePanel(float alpha)
     {
         if (loadingPanelCG is not { } g) return;
-        Engine.Tweens.To(() => g.alpha, a => g.alpha = a, alpha, 0.5f).SetEase(Ease.Linear).SetTarget(this);
+        Engine.Tweens.To(() => g.Alpha, a => g.Alpha = a, alpha, 0.5f).SetEase(Ease.Linear).SetTarget(this);
     }
 }

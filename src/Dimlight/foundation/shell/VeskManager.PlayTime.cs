@@ -1,5 +1,6 @@
 using Dimlight.Foundation.Links;
 using Dimlight.Platform;
+using KESTOV.Game;
 
 public sealed partial class VeskManager
 {
@@ -28,7 +29,7 @@ public sealed partial class VeskManager
     /// <summary>Starts an interstitial when ads are on and more than the ad interval of play has gathered.</summary>
     internal bool CheckShowAD()
     {
-        var remote = Links.Find<IRemoteSettings>();
+        var remote = SettingPropertyManager.instance;
         if (remote == null || !remote.isADRequestEnabled) return false;
         if (!(playTimeToRequestAd > remote.adRequestTimeCycle)) return false;
         var ads = Links.Find<IFrontAds>();

@@ -1,4 +1,5 @@
 using Dimlight.Foundation.Links;
+using KESTOV.Game;
 
 public sealed partial class VeskManager
 {
@@ -9,28 +10,29 @@ public sealed partial class VeskManager
     private bool isCrossPromotionReady;
     private bool isLevelLoadReady;
 
-    private IContentServiceClient? _contentService;
-    private IRemoteSettings? _remoteSettings;
+    private CMSAPIManager? _contentService;
+    private SettingPropertyManager? _remoteSettings;
     private ICrossPromotionSource? _crossPromotion;
-    private ILevelLoad? _levelLoad;
+    private LevelManager? _levelLoad;
 
     private void AttachReadinessHandlers()
     {
-        _contentService = Links.Find<IContentServiceClient>();
+        _contentService = CMSAPIManager.instance;
         if (_contentService != null)
         {
             _contentService.Prepared += OnCMSAPIManagerPrepared;
             _contentService.ErrorOccurred += OnCMSAPIManagerErrorOccurred;
         }
-        _remoteSettings = Links.Find<IRemoteSettings>();
+        _remoteSettings = SettingPropertyManager.instance;
         if (_remoteSettings != null)
         {
             _remoteSettings.DataReceived += OnSettingPropertyDataReceived;
             _remoteSettings.ErrorOccurred += OnSettingPropertyErrorOccurred;
         }
+        // Cross-promotion is optional: without it the start-up leaves the banner out.
         _crossPromotion = Links.Find<ICrossPromotionSource>();
         if (_crossPromotion != null) _crossPromotion.DataReadyEvent += OnCrossPromotionDataReady;
-        _levelLoad = Links.Find<ILevelLoad>();
+        _levelLoad = LevelManager.instance;
         if (_levelLoad != null) _levelLoad.LevelLoadCompleted += OnLevelLoadCompleted;
     }
 
@@ -52,7 +54,7 @@ public sealed partial class VeskManager
 
     private void OnCMSAPIManagerPrepared() => isCMSAPIManagerPrepared = true;
     private void OnCMSAPIManagerErrorOccurred() => isCMSAPIManagerErrorOccurred = true;
-    private void OnSettingPropertyDataReceived() => isSettingPropertyReady = true;
+    private void OnSettingPropertyDataReceived(SettingPropertyData settingPropertyData) => isSettingPropertyReady = true;
     private void OnSettingPropertyErrorOccurred() => isSettingPropertyErrorOccurred = true;
     private void OnCrossPromotionDataReady() => isCrossPromotionReady = true;
     private void OnLevelLoadCompleted() => isLevelLoadReady = true;

@@ -2,6 +2,8 @@ using System.Collections;
 using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Localization;
+using KESTOV.Utils.ConfigManager;
+using LanguageManagerType = KESTOV.Localization.LanguageManager.LanguageManager;
 
 public sealed partial class VeskManager
 {
@@ -24,7 +26,7 @@ public sealed partial class VeskManager
     {
         yield return WaitForEndOfFrame.Instance;
 
-        if (Links.Find<IConfigReadiness>() is not { } config) { FailStartup("config file", "no config file manager in the scene"); yield break; }
+        if (ConfigManager.instance is not { } config) { FailStartup("config file", "no config file manager in the scene"); yield break; }
         yield return WaitBounded(() => config.isPrepared, configWaitBound, "config file");
         if (_failedStep != null) yield break;
 
@@ -44,12 +46,12 @@ public sealed partial class VeskManager
         }
         Links.Find<ICloudServicesStart>()?.Initialize();
 
-        if (Links.Find<ILanguageReadiness>() is not { } language) { FailStartup("language file", "no language manager in the scene"); yield break; }
+        if (LanguageManagerType.instance is not { } language) { FailStartup("language file", "no language manager in the scene"); yield break; }
         yield return WaitBounded(() => language.isPrepared, languageWaitBound, "language file");
         if (_failedStep != null) yield break;
 
         if (_contentService == null) { FailStartup("content service", "no content-service client in the scene"); yield break; }
-        _contentService.Init(Language.ToLanguageCode(language.selectedLanguageType));
+        _contentService.Init(Language.ToLanguageCode(language.GetSelectedLanguageType()));
         yield return WaitBounded(() => isCMSAPIManagerPrepared || isCMSAPIManagerErrorOccurred, contentServiceWaitBound, "content service");
         if (_failedStep != null) yield break;
         if (isCMSAPIManagerErrorOccurred)

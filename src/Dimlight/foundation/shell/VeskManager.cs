@@ -1,6 +1,5 @@
-using Dimlight.Foundation.Links;
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 using KESTOV.Utils;
 
 /// <summary>
@@ -8,7 +7,7 @@ using KESTOV.Utils;
 /// the page state machine with its events, the home and exit pop-ups, the play-time counter and
 /// the interstitial gate before the finish page, and the click sound of the click hub.
 /// </summary>
-public sealed partial class VeskManager : SceneSingleton<VeskManager>
+public sealed partial class VeskManager : SceneSingleton<VeskManager>, IAppShell
 {
     public delegate void VeskPageEvent(PAGE_TYPE pageType);
     public delegate void VeskActionEvent();
@@ -33,7 +32,7 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>
     public EffectSoundName bannerEffectSound = EffectSoundName.banner;
     public EffectSoundName buttonEffectSound = EffectSoundName.button;
     public TweenScript? versionRightUI;
-    public ITextLabel? versionText;
+    public Label? versionText;
     public GameObject? debugSettingBtn;
     public GameObject? goHomePopupPanel;
     public GameObject? exitPopupPanel;
@@ -53,7 +52,7 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>
     {
         isDebugMode = Engine.App.IsDebugBuild;
         debugSettingBtn?.SetActive(isDebugMode);
-        if (versionText != null) versionText.text = "v" + Engine.App.Version + ".0";
+        if (versionText != null) versionText.Text = "v" + Engine.App.Version + ".0";
 
         var save = Engine.Save;
         if (!save.HasKey("isFirstRunApplication")) save.SetBool("isFirstRunApplication", true);
@@ -109,7 +108,7 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>
     {
         PlayMainBGM(-1f);
         ShowTitleUIEvent?.Invoke();
-        bool hasProfile = Links.Find<IProfileLookup>()?.HasUserInformation() ?? false;
+        bool hasProfile = UserInformationManager.instance?.HasUserInformation() ?? false;
         if (!hasProfile) ChangePage(PAGE_TYPE.MAIN_START);
         else if (ChangePage(PAGE_TYPE.MAIN_LOBBY)) versionRightUI?.Hide(0.5f, 0f);
     }

@@ -1,5 +1,5 @@
-using Dimlight.Foundation.Sound;
 using Dimlight.Platform;
+using Dimlight.Platform.Audio;
 using Dimlight.Platform.Tweening;
 using KESTOV.Utils;
 
@@ -16,20 +16,20 @@ public sealed class BGMSoundManager : SceneSingleton<BGMSoundManager>
 
     public float _fadeInOutDuration = 6f;
     /// <summary>Clips of game, game2, idle and main, in this order.</summary>
-    public List<string> _audioClipList = new();
+    public List<AudioClip?> _audioClipList = new();
     public float _maxVolume = 1f;
     public bool _isDetailLogEnabled;
 
-    private IAudioChannel? _audioSource;
+    private AudioSource? _audioSource;
     private BGMSoundName _currentBGMSoundName = BGMSoundName.None;
 
     public BGMSoundName CurrentBGMSoundName => _currentBGMSoundName;
-    public IAudioChannel? AudioSource => _audioSource;
+    public AudioSource? AudioSource => _audioSource;
 
     private string VolumeTag => "bgmVolume" + InstanceId;
     private string DelayPlayTag => "delayPlay" + InstanceId;
 
-    protected override void Awake() => _audioSource = GetComponent<IAudioChannel>();
+    protected override void Awake() => _audioSource = GetComponent<AudioSource>();
 
     public void Play(BGMSoundName name, bool isLoop, float fadeInOutDuration)
     {
@@ -65,12 +65,12 @@ public sealed class BGMSoundManager : SceneSingleton<BGMSoundManager>
 
     public void MuteOn()
     {
-        if (_audioSource != null) _audioSource.mute = true;
+        if (_audioSource != null) _audioSource.Mute = true;
     }
 
     public void MuteOff()
     {
-        if (_audioSource != null) _audioSource.mute = false;
+        if (_audioSource != null) _audioSource.Mute = false;
     }
 
     private void StartTrack(BGMSoundName name, bool isLoop, float fadeIn)
@@ -79,14 +79,14 @@ public sealed class BGMSoundManager : SceneSingleton<BGMSoundManager>
         if (_isDetailLogEnabled) Log.Info($"> {nameof(BGMSoundManager)} / PlaySound / bgm name: {name}");
         int index = (int)name - 1;
         if (_audioSource == null) return;
-        if (index < 0 || index >= _audioClipList.Count)
+        if (index < 0 || index >= _audioClipList.Count || _audioClipList[index] == null)
         {
             Log.Error($"> {nameof(BGMSoundManager)} / PlaySound / no clip for {name}: index {index}, clip list count: {_audioClipList.Count}");
             return;
         }
-        _audioSource.clip = _audioClipList[index];
-        _audioSource.loop = isLoop;
-        _audioSource.volume = 0f;
+        _audioSource.Clip = _audioClipList[index];
+        _audioSource.Loop = isLoop;
+        _audioSource.Volume = 0f;
         _audioSource.Play();
         Engine.Tweens.Kill(VolumeTag);
         TweenVolume(_maxVolume, fadeIn == -1f ? _fadeInOutDuration * 0.5f : fadeIn);
@@ -96,7 +96,7 @@ public sealed class BGMSoundManager : SceneSingleton<BGMSoundManager>
     {
         var source = _audioSource;
         if (source == null) return Engine.Tweens.DelayedCall(duration, static () => { }).SetTag(VolumeTag).SetTarget(this);
-        return Engine.Tweens.To(() => source.volume, v => source.volume = v, end, duration)
+        return Engine.Tweens.To(() => source.Volume, v => source.Volume = v, end, duration)
             .SetEase(Ease.Linear).SetTag(VolumeTag).SetTarget(this);
     }
 }

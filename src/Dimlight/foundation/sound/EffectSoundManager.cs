@@ -1,19 +1,19 @@
-using Dimlight.Foundation.Sound;
 using Dimlight.Platform;
+using Dimlight.Platform.Audio;
 using KESTOV.Utils;
 
 /// <summary>Plays effect sounds as overlapping one-shots, each through a delayed call on unscaled time.</summary>
 public sealed class EffectSoundManager : SceneSingleton<EffectSoundManager>
 {
     /// <summary>One clip per <see cref="EffectSoundName"/>, in its order.</summary>
-    public List<string> _audioClipList = new();
+    public List<AudioClip?> _audioClipList = new();
     public bool _isDetailLogEnabled;
 
-    private IAudioChannel? _audioSource;
+    private AudioSource? _audioSource;
 
-    public IAudioChannel? AudioSource => _audioSource;
+    public AudioSource? AudioSource => _audioSource;
 
-    protected override void Awake() => _audioSource = GetComponent<IAudioChannel>();
+    protected override void Awake() => _audioSource = GetComponent<AudioSource>();
 
     /// <summary>Plays the sound once after <paramref name="delay"/> seconds; also a delay of 0 waits for the next tween update.</summary>
     public void Play(EffectSoundName name, float delay)
@@ -24,12 +24,12 @@ public sealed class EffectSoundManager : SceneSingleton<EffectSoundManager>
 
     public void MuteOn()
     {
-        if (_audioSource != null) _audioSource.mute = true;
+        if (_audioSource != null) _audioSource.Mute = true;
     }
 
     public void MuteOff()
     {
-        if (_audioSource != null) _audioSource.mute = false;
+        if (_audioSource != null) _audioSource.Mute = false;
     }
 
     private void PlaySound(EffectSoundName name)
@@ -40,7 +40,12 @@ public sealed class EffectSoundManager : SceneSingleton<EffectSoundManager>
             Log.Warning($"> {nameof(EffectSoundManager)} / PlaySound / Audio clip index is not valid. audio clip index: {index}, audio clip list count: {_audioClipList.Count}");
             return;
         }
+        if (_audioClipList[index] is not { } clip)
+        {
+            Log.Warning($"> {nameof(EffectSoundManager)} / PlaySound / no clip for {name}, index: {index}");
+            return;
+        }
         if (_isDetailLogEnabled) Log.Info($"> {nameof(EffectSoundManager)} / PlaySound / sound name:{name}, index: {index}");
-        _audioSource?.PlayOneShot(_audioClipList[index]);
+        _audioSource?.PlayOneShot(clip);
     }
 }

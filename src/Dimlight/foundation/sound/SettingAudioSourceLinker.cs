@@ -1,5 +1,6 @@
 using Dimlight.Foundation.Sound;
 using Dimlight.Platform;
+using Dimlight.Platform.Audio;
 
 /// <summary>
 /// Mutes and unmutes the audio source beside it with the effect-sound (or music) switch. When
@@ -10,16 +11,16 @@ public sealed class SettingAudioSourceLinker : Component
 {
     public bool isEffectSound = true;
 
-    private IAudioChannel? audioSource;
+    private AudioSource? audioSource;
     private ISettingSwitches? _switches;
 
-    protected override void Awake() => audioSource = GetComponent<IAudioChannel>();
+    protected override void Awake() => audioSource = GetComponent<AudioSource>();
 
     protected override void OnEnable()
     {
         var settings = SettingManager.instance;
         bool on = settings == null || (isEffectSound ? settings.EffectSound : settings.BGM);
-        if (audioSource != null) audioSource.mute = !on;
+        if (audioSource != null) audioSource.Mute = !on;
         _switches = Engine.Scenes.FindFirstActive<ISettingSwitches>();
         if (_switches == null) return;
         if (isEffectSound)
@@ -52,11 +53,11 @@ public sealed class SettingAudioSourceLinker : Component
 
     private void Mute()
     {
-        if (audioSource != null) audioSource.mute = true;
+        if (audioSource != null) audioSource.Mute = true;
     }
 
     private void Unmute()
     {
-        if (audioSource != null) audioSource.mute = false;
+        if (audioSource != null) audioSource.Mute = false;
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 
 /// <summary>
 /// Fits the canvas to the screen by matching its height when the screen is wider (in aspect) than
@@ -10,14 +10,15 @@ using Dimlight.Platform;
 /// </summary>
 public sealed class CanvasScaleMatcher : Component
 {
-    public delegate void scalerDelegate(ICanvasScaler scaler);
+    public delegate void scalerDelegate(CanvasScaler scaler);
 
     public event scalerDelegate? ScalerUpdated;
 
     /// <summary>Frames to wait for the canvas to take its new scale before announcing anyway.</summary>
     public int maxWaitFrames = 30;
 
-    private ICanvasScaler canvasScaler = null!;
+    private CanvasScaler canvasScaler = null!;
+    private Canvas canvas = null!;
     private float referenceScaleFactor;
     private float lastScale;
     private Engine? _resizeSource;
@@ -26,8 +27,10 @@ public sealed class CanvasScaleMatcher : Component
 
     protected override void Awake()
     {
-        canvasScaler = GetComponent<ICanvasScaler>()
+        canvasScaler = GetComponent<CanvasScaler>()
             ?? throw new InvalidOperationException($"{nameof(CanvasScaleMatcher)} on '{Name}' needs a canvas scaler on the same object.");
+        canvas = GetComponent<Canvas>()
+            ?? throw new InvalidOperationException($"{nameof(CanvasScaleMatcher)} on '{Name}' needs a canvas on the same object.");
     }
 
     protected override void Start()
@@ -48,8 +51,8 @@ public sealed class CanvasScaleMatcher : Component
 
     private void UpdateScaler()
     {
-        lastScale = canvasScaler.canvasScale;
-        var reference = canvasScaler.referenceResolution;
+        lastScale = canvas.ScaleFactor;
+        var reference = canvasScaler.ReferenceResolution;
         if (Engine.ScreenWidth == (int)reference.X && Engine.ScreenHeight == (int)reference.Y)
         {
             Log.Info($"> {nameof(CanvasScaleMatcher)} / Current resolution is equal as reference");
@@ -58,12 +61,12 @@ public sealed class CanvasScaleMatcher : Component
         }
         referenceScaleFactor = reference.X / reference.Y;
         float match = MatchFor(reference.X, reference.Y, Engine.ScreenWidth, Engine.ScreenHeight);
-        if (canvasScaler.matchWidthOrHeight == match)
+        if (canvasScaler.MatchWidthOrHeight == match)
         {
             Announce();
             return;
         }
-        canvasScaler.matchWidthOrHeight = match;
+        canvasScaler.MatchWidthOrHeight = match;
         StartRoutine(WaitForScale());
         Log.Info($"> {nameof(CanvasScaleMatcher)} / Scaler Updated!");
     }
@@ -78,7 +81,7 @@ public sealed class CanvasScaleMatcher : Component
     // every panel under this canvas invisible for good.
     private IEnumerator WaitForScale()
     {
-        for (int frames = 0; canvasScaler.canvasScale == lastScale; frames++)
+        for (int frames = 0; canvas.ScaleFactor == lastScale; frames++)
         {
             if (frames >= maxWaitFrames)
             {
@@ -92,14 +95,14 @@ public sealed class CanvasScaleMatcher : Component
 
     private void OnScreenResized(int width, int height)
     {
-        var reference = canvasScaler.referenceResolution;
-        canvasScaler.matchWidthOrHeight = MatchFor(reference.X, reference.Y, width, height);
+        var reference = canvasScaler.ReferenceResolution;
+        canvasScaler.MatchWidthOrHeight = MatchFor(reference.X, reference.Y, width, height);
     }
 
     /// <summary>Applies the rule at once for the present screen, announcing nothing.</summary>
     public void UpdateEditorScaler()
     {
-        var reference = canvasScaler.referenceResolution;
-        canvasScaler.matchWidthOrHeight = MatchFor(reference.X, reference.Y, Engine.ScreenWidth, Engine.ScreenHeight);
+        var reference = canvasScaler.ReferenceResolution;
+        canvasScaler.MatchWidthOrHeight = MatchFor(reference.X, reference.Y, Engine.ScreenWidth, Engine.ScreenHeight);
     }
 }

@@ -9,7 +9,7 @@ public sealed class FadeTween : TweenScript
     {
         var g = canvasGroup;
         fadeTweener.Kill();
-        fadeTweener = Keep(Engine.Tweens.To(() => g.alpha, a => g.alpha = a, 1f, 0.1f));
+        fadeTweener = Keep(Engine.Tweens.To(() => g.Alpha, a => g.Alpha = a, 1f, 0.1f));
     }
 
     protected override void ShowMotion(float duration, float delay) => Run(fadeTweener, 1f, duration, delay, Ease.OutQuart);
@@ -18,6 +18,6 @@ public sealed class FadeTween : TweenScript
     protected override void ResetMotion()
     {
         fadeTweener.Pause();
-        canvasGroup.alpha = 0f;
+        canvasGroup.Alpha = 0f;
     }
 }

@@ -19,7 +19,7 @@ public sealed class MoveTween : TweenScript
         var t = Transform;
         fadeTweener.Kill();
         moveTweener.Kill();
-        fadeTweener = Keep(Engine.Tweens.To(() => g.alpha, a => g.alpha = a, 1f, 0.1f));
+        fadeTweener = Keep(Engine.Tweens.To(() => g.Alpha, a => g.Alpha = a, 1f, 0.1f));
         moveTweener = Keep(Engine.Tweens.To(() => t.LocalPosition, p => t.LocalPosition = p, initPos, 0.1f));
     }
 

@@ -15,7 +15,7 @@ public sealed class ScaleTween : TweenScript
         var t = Transform;
         fadeTweener.Kill();
         scaleTweener.Kill();
-        fadeTweener = Keep(Engine.Tweens.To(() => g.alpha, a => g.alpha = a, 1f, 0.1f));
+        fadeTweener = Keep(Engine.Tweens.To(() => g.Alpha, a => g.Alpha = a, 1f, 0.1f));
         scaleTweener = Keep(Engine.Tweens.To(() => t.LocalScale, s => t.LocalScale = s, new Vector3(initScale), 0.1f));
     }
 

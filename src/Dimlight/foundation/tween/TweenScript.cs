@@ -1,6 +1,6 @@
-using Dimlight.Foundation.Ui;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
+using Dimlight.Platform.UI;
 
 /// <summary>
 /// Show, hide and reset of a panel through its canvas group, keeping input blocking in step with
@@ -14,7 +14,7 @@ public abstract class TweenScript : Component
     public bool showOnStart;
     public bool ignoreRaycast;
 
-    protected ICanvasGroup canvasGroup = null!;
+    protected CanvasGroup canvasGroup = null!;
     private bool isShow;
     private bool useScalerMatcher;
     private bool _built;
@@ -27,11 +27,11 @@ public abstract class TweenScript : Component
 
     protected override void Awake()
     {
-        canvasGroup = GetComponent<ICanvasGroup>()
+        canvasGroup = GetComponent<CanvasGroup>()
             ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a canvas group on the same object.");
         _matcher = GetComponentInParent<CanvasScaleMatcher>();
         if (_matcher == null) return;
-        canvasGroup.alpha = 0f;
+        canvasGroup.Alpha = 0f;
         useScalerMatcher = true;
         _matcher.ScalerUpdated += Init;
     }
@@ -60,23 +60,23 @@ public abstract class TweenScript : Component
     {
         if (!ignoreRaycast && GameObject.Engine is { } e) e.Tweens.Kill(BlockTag);
         isShow = false;
-        canvasGroup.blocksRaycasts = false;
+        canvasGroup.BlocksRaycasts = false;
         if (_built) HideMotion(duration, delay);
     }
 
     public void Reset()
     {
         isShow = false;
-        canvasGroup.alpha = 0f;
-        canvasGroup.interactable = true;
+        canvasGroup.Alpha = 0f;
+        canvasGroup.Interactable = true;
         if (!ignoreRaycast && GameObject.Engine is { } e) e.Tweens.Kill(BlockTag);
-        canvasGroup.blocksRaycasts = false;
+        canvasGroup.BlocksRaycasts = false;
         if (_built) ResetMotion();
     }
 
-    protected void SetblocksRaycasts() => canvasGroup.blocksRaycasts = true;
+    protected void SetblocksRaycasts() => canvasGroup.BlocksRaycasts = true;
 
-    private void Init(ICanvasScaler? scaler)
+    private void Init(CanvasScaler? scaler)
     {
         SetTweener();
         _built = true;

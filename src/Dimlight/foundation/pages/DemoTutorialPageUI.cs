@@ -1,0 +1,58 @@
+using Dimlight.Platform;
+using Dimlight.Platform.UI;
+
+/// <summary>A one-screen tutorial on page TUTORIAL; its OK button marks the tutorial as seen and starts a run.</summary>
+public sealed class DemoTutorialPageUI : Component
+{
+    private CanvasGroup? _group;
+    private VeskManager? _vesk;
+
+    protected override void Awake()
+    {
+        _group = GetComponent<CanvasGroup>()
+            ?? throw new InvalidOperationException($"{nameof(DemoTutorialPageUI)} on '{Name}' needs a canvas group on the same object.");
+        SetShown(false);
+        _group.Interactable = true;
+        _vesk = VeskManager.instance;
+        if (_vesk == null)
+        {
+            Log.Warning($"> {nameof(DemoTutorialPageUI)} / Awake / no app shell in the scene; the tutorial never shows");
+            return;
+        }
+        _vesk.PageShowEvent += OnPageShow;
+        _vesk.PageHideEvent += OnPageHide;
+        _vesk.AllReset += OnAllReset;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_vesk == null) return;
+        _vesk.PageShowEvent -= OnPageShow;
+        _vesk.PageHideEvent -= OnPageHide;
+        _vesk.AllReset -= OnAllReset;
+    }
+
+    private void OnPageShow(PAGE_TYPE page)
+    {
+        if (page == PAGE_TYPE.TUTORIAL) SetShown(true);
+    }
+
+    private void OnPageHide(PAGE_TYPE page)
+    {
+        if (page == PAGE_TYPE.TUTORIAL) SetShown(false);
+    }
+
+    private void OnAllReset() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        _group!.Alpha = shown ? 1f : 0f;
+        _group.BlocksRaycasts = shown;
+    }
+
+    public void OnClickOKBtn()
+    {
+        Engine.Save.SetBool("isShowTutorial", true);
+        _vesk?.ShowGamePage();
+    }
+}

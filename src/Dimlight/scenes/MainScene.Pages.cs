@@ -1,0 +1,98 @@
+using Dimlight.Platform;
+using Microsoft.Xna.Framework;
+
+namespace Dimlight.Scenes;
+
+public static partial class MainScene
+{
+    private static GameObject Page(GameObject canvas, PAGE_TYPE page)
+    {
+        var go = Ui.Fill(canvas, "Page " + page).GameObject;
+        Ui.Group(go, 0f);
+        go.AddComponent(new FadeTween());
+        go.AddComponent(new PagePanel { page = page });
+        return go;
+    }
+
+    private static void Caption(GameObject page, string heading, string line)
+    {
+        Ui.Text(page, "Heading", heading, new Vector2(0, 330), new Vector2(1000, 90), 60, Ui.Warm, bold: true);
+        Ui.Text(page, "Line", line, new Vector2(0, 420), new Vector2(960, 120), 38, Ui.Mute);
+    }
+
+    /// <summary>The page panels; answers the game page, which carries the run's own screens.</summary>
+    private static GameObject BuildPages(GameObject canvas)
+    {
+        var loading = Page(canvas, PAGE_TYPE.LOADING);
+        var status = Ui.Text(loading, "Status", "", new Vector2(0, 640), new Vector2(1000, 80), 40, Ui.Mute);
+        var failure = Ui.Panel(loading, "FailurePanel", new Vector2(0, 330), new Vector2(920, 440)).GameObject;
+        Ui.Box(failure, "Accent", new Vector2(0, -200), new Vector2(760, 6), Ui.Ember).RaycastTarget = false;
+        Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true);
+        var failureText = Ui.Text(failure, "Message", "", new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink);
+        loading.AddComponent(new StartupStatusPanel { status = status, failurePanel = failure, failureText = failureText });
+
+        Caption(Page(canvas, PAGE_TYPE.MAIN_START), "Welcome, survivor", "Create your profile to join this week's ranks.");
+        BuildLobby(canvas);
+        BuildTutorial(canvas);
+        // The game page carries the run's own screens; the world shows through it.
+        var game = Page(canvas, PAGE_TYPE.GAME);
+        Caption(Page(canvas, PAGE_TYPE.FINISH), "The light went out", "");
+        return game;
+    }
+
+    /// <summary>A part of a page that fades in and out on its own.</summary>
+    private static FadeTween Part(GameObject page, string name, Vector2 position, Vector2 size)
+    {
+        var go = Ui.Rect(page, name, position, size).GameObject;
+        Ui.Group(go, 0f);
+        return go.AddComponent(new FadeTween());
+    }
+
+    private static void BuildLobby(GameObject canvas)
+    {
+        var page = Ui.Fill(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY).GameObject;
+        Ui.Group(page);
+        var lobby = page.AddComponent(new DemoMainLobbyUI());
+        var top = Part(page, "Top", new Vector2(0, 300), new Vector2(1000, 100));
+        Ui.Text(top.GameObject, "Heading", "Tonight's run", Vector2.Zero, new Vector2(1000, 100), 60, Ui.Warm, bold: true);
+        var info = Part(page, "UserInfo", new Vector2(0, 400), new Vector2(960, 120));
+        Ui.Text(info.GameObject, "Line", "Find three keys, reach the exit, keep your light.", Vector2.Zero, new Vector2(960, 120), 38, Ui.Mute);
+        var play = Part(page, "PlayButton", new Vector2(0, 600), new Vector2(520, 170));
+        Ui.Button(play.GameObject, "Play", "Play", Vector2.Zero, new Vector2(520, 170), primary: true, lobby.OnClickPlayBtn);
+        lobby.topUI = top;
+        lobby.userInfo = info;
+        lobby.playButton = play;
+    }
+
+    private static void BuildTutorial(GameObject canvas)
+    {
+        var page = Ui.Fill(canvas, "Page " + PAGE_TYPE.TUTORIAL).GameObject;
+        Ui.Group(page, 0f);
+        var tutorial = page.AddComponent(new DemoTutorialPageUI());
+        Ui.Text(page, "Heading", "How to survive", new Vector2(0, 200), new Vector2(1000, 90), 60, Ui.Warm, bold: true);
+        Ui.Text(page, "Steps",
+            "Your light fades through the night: rest by a bonfire to warm up.\n" +
+            "Find the three keys of the day, then reach the exit.\n" +
+            "Monsters hunt in the dark. Keep moving, and bring survivors home.",
+            new Vector2(0, 400), new Vector2(940, 280), 38, Ui.Ink);
+        Ui.Button(page, "OK", "Got it", new Vector2(0, 660), new Vector2(440, 150), primary: true, tutorial.OnClickOKBtn);
+    }
+
+    private static void BuildTitle(GameObject canvas, VeskManager vesk)
+    {
+        var title = Ui.Rect(canvas, "Title", new Vector2(0, -470), new Vector2(1000, 760)).GameObject;
+        Ui.Group(title, 0f);
+        title.AddComponent(new ScaleTween());
+        title.AddComponent(new TitlePanel());
+        Ui.Picture(title, "Emblem", "emblem", new Vector2(0, -120), 1.5f);
+        Ui.Text(title, "Name", "DIMLIGHT", new Vector2(0, 210), new Vector2(1000, 220), 140, Ui.Warm, bold: true);
+        Ui.Text(title, "Tagline", "Keep the light. Find the way out.", new Vector2(0, 340), new Vector2(1000, 70), 40, Ui.Mute);
+
+        var version = Ui.Rect(canvas, "VersionRight", new Vector2(400, -900), new Vector2(240, 80)).GameObject;
+        Ui.Group(version, 0f);
+        var move = version.AddComponent(new MoveTween { hideVector = new Vector3(320, 0, 0) });
+        var label = Ui.Text(version, "Version", "", Vector2.Zero, new Vector2(240, 80), 38, Ui.Ink, align: 1);
+        vesk.versionRightUI = move;
+        vesk.versionText = label;
+    }
+}

@@ -1,0 +1,67 @@
+using Dimlight.Game.MapGen;
+using Dimlight.Platform.Rendering;
+using Dimlight.Platform.UI;
+using Microsoft.Xna.Framework;
+
+namespace Dimlight.Tests.EndToEnd;
+
+/// <summary>A registered player plays from the lobby: the tutorial, a run on the game page, a death, the finish page and the record on the board.</summary>
+[Collection("TraceBox")]
+public class RunToFinishTests
+{
+    [Fact]
+    public void Play_from_the_lobby_runs_the_game_and_a_death_ends_on_the_finish_page_with_the_record_on_the_main_board()
+    {
+        using var app = new AppRun();
+        app.StartUp();
+        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
+        var users = UserInformationManager.instance!;
+        users.RequestRegistration("Ann", "410");
+        app.WaitFor(users.HasUserInformation, "the registration");
+        app.Vesk.ShowMainPage();
+        app.Host.Advance(1f);
+
+        // A first play goes through the tutorial; its OK button starts the run.
+        app.Click("Play");
+        Assert.Equal(PAGE_TYPE.TUTORIAL, app.Vesk.CurrentPageType);
+        app.Host.Advance(0.6f);
+        app.Click("OK");
+        Assert.Equal(PAGE_TYPE.GAME, app.Vesk.CurrentPageType);
+        Assert.True(app.Host.Engine.Save.GetBool("isShowTutorial"));
+
+        var run = GamePlayManager.instance!;
+        var map = MapManager.instance!;
+        app.Host.Advance(1.2f);
+        Assert.True(run.IsPlaying, "the run did not start playing");
+        Assert.Equal(1, run.CurrentDays);
+        Assert.NotEmpty(map.Population.Keys);
+        Assert.Contains(map.Population.CreatedObjects, o => o.Template == MapTemplate.Enemy);
+        var start = map.Population.PlayerRanPos;
+        var camera = Camera2D.Main!;
+        Assert.Equal(new Vector2(start.X, start.Y), new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y));
+        var days = app.Find("GameHud").GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(days, t => t.Contains('1'));
+        Assert.True(app.Find("Page GAME").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the game page is not shown");
+
+        // The run's health runs out under the monsters' bites: the day is lost and the run is over.
+        var finishes = new List<string>();
+        GameManager.instance!.GameScoreUpdated += (m, s) => finishes.Add($"{m}/{s}");
+        var ranks = RankManager.instance!;
+        var answers = new List<string>();
+        ranks.RecordUpdated += (rank, change) => answers.Add($"rank {rank} {change}");
+        ranks.RequestFailed += () => answers.Add("failed");
+        while (run.HP > 0f) run.Attack(40, Color.Red);
+        app.Host.Advance(3.2f);
+        Assert.Equal(["1/0"], finishes);
+        Assert.Equal(PAGE_TYPE.FINISH, app.Vesk.CurrentPageType);
+        Assert.False(run.IsPlaying);
+
+        app.WaitFor(() => answers.Count > 0, "the record's answer");
+        Assert.Equal(["rank 1 0"], answers);
+        var week = new List<string>();
+        ranks.ThisWeekRankDataReceived += list => week.AddRange(list.Select(r => $"{r.rank} {r.countryCode} {r.nickname} {r.score}"));
+        ranks.RequestThisWeekRankData(Dimlight.Scenes.MainScene.RecordRankBoard, 10);
+        app.WaitFor(() => week.Count > 0, "this week's list");
+        Assert.Equal(["1 410 Ann 1/0"], week);
+    }
+}

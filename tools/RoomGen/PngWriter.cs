@@ -1,13 +1,12 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Dimlight.Tools.RoomGen;
 
 /// <summary>Writes 8-bit RGBA PNG files (no filtering, one IDAT chunk); enough for small template images.</summary>
 internal static class PngWriter
 {
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
     public static byte[] Encode(int width, int height, byte[] rgba)
     {
         using var output = new MemoryStream();
@@ -44,23 +43,10 @@ internal static class PngWriter
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         output.Write(typeBytes);
         output.Write(body);
-        uint c = 0xFFFFFFFFu;
-        foreach (byte b in typeBytes) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        foreach (byte b in body) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        BinaryPrimitives.WriteUInt32BigEndian(word, c ^ 0xFFFFFFFFu);
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(body);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         output.Write(word);
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -3,71 +3,85 @@ using Microsoft.Xna.Framework.Audio;
 namespace Dimlight.Platform.Audio;
 
 /// <summary>
-/// Decoded sound: interleaved float samples with their channel count and rate. Loaded whole from
-/// WAV (PCM or float) or OGG Vorbis files, or made from samples (synthesised sounds, tests). The
-/// device's copy is made on first play.
+/// A sound, of one of two kinds. A loaded clip holds its decoded samples (interleaved floats): it is
+/// read whole from a WAV (PCM or float) or OGG Vorbis file, or made from samples (synthesised
+/// sounds, tests), and the device's copy is made on first play. A streamed clip
+/// (<see cref="OpenStream"/>), meant for long music tracks, keeps its file open and is decoded a
+/// piece at a time while a source plays it; dispose it to close the file. Both kinds are mono or
+/// stereo at 8000 to 48000 Hz, what the sound device plays.
 /// </summary>
-public sealed class AudioClip
+public sealed partial class AudioClip
 {
+    public const int MinSampleRate = 8000;
+    public const int MaxSampleRate = 48000;
+
+    private readonly float[]? _samples;
     private SoundEffect? _effect;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "Clips are mono or stereo.");
-        if (sampleRate is < 8000 or > 192000) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "Unsupported sample rate.");
+        CheckFormat(channels, sampleRate);
         Name = name;
-        Samples = samples;
+        _samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
+        Frames = samples.Length / channels;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+    /// <summary>The decoded samples of a loaded clip; a streamed clip has none in memory and throws.</summary>
+    public float[] Samples => _samples ?? throw new InvalidOperationException($"'{Name}' is streamed from '{_streamPath}'; its samples are decoded only while it plays.");
     public int Channels { get; }
     public int SampleRate { get; }
     /// <summary>Samples per channel.</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames { get; }
     public float Length => (float)Frames / SampleRate;
 
-    /// <summary>Loads a .wav or .ogg file; a bad file throws <see cref="InvalidDataException"/> naming it.</summary>
+    /// <summary>Loads a .wav or .ogg file whole; a bad file throws <see cref="InvalidDataException"/> naming it.</summary>
     public static AudioClip Load(string path)
     {
         string name = Path.GetFileNameWithoutExtension(path);
         using var stream = File.OpenRead(path);
         return Path.GetExtension(path).ToLowerInvariant() switch
         {
-            ".wav" or ".wave" => FromWav(name, stream),
-            ".ogg" => FromOgg(name, stream),
+            ".wav" or ".wave" => FromWav(name, stream, path),
+            ".ogg" => FromOgg(name, stream, path),
             var ext => throw new InvalidDataException($"'{path}': sound files must be .wav or .ogg, not '{ext}'."),
         };
     }
 
-    public static AudioClip FromWav(string name, Stream stream)
+    public static AudioClip FromWav(string name, Stream stream) => FromWav(name, stream, name);
+
+    public static AudioClip FromOgg(string name, Stream stream) => FromOgg(name, stream, name);
+
+    private static AudioClip FromWav(string name, Stream stream, string label)
     {
-        var (samples, channels, rate) = WavReader.Read(stream, name);
+        var (samples, channels, rate) = WavReader.Read(stream, label);
         if (channels > 2) samples = DownmixToStereo(samples, channels, out channels);
         return new AudioClip(name, samples, channels, rate);
     }
 
-    public static AudioClip FromOgg(string name, Stream stream)
+    private static AudioClip FromOgg(string name, Stream stream, string label)
     {
         try
         {
             using var reader = new NVorbis.VorbisReader(stream, closeOnDispose: false);
-            var all = new List<float>((int)Math.Min(reader.TotalSamples * reader.Channels, 1 << 26));
-            var buffer = new float[4096 * reader.Channels];
+            int channels = reader.Channels, rate = reader.SampleRate;
+            if (channels < 1 || rate is < MinSampleRate or > MaxSampleRate)
+                throw new InvalidDataException($"'{label}' is not a playable OGG Vorbis file: {channels} channel(s) at {rate} Hz.");
+            var all = new List<float>((int)Math.Min(reader.TotalSamples * channels, 1 << 26));
+            var buffer = new float[4096 * channels];
             int n;
             while ((n = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
                 for (int i = 0; i < n; i++) all.Add(buffer[i]);
-            int channels = reader.Channels;
             var samples = all.ToArray();
             if (channels > 2) samples = DownmixToStereo(samples, channels, out channels);
-            return new AudioClip(name, samples, channels, reader.SampleRate);
+            return new AudioClip(name, samples, channels, rate);
         }
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
-            throw new InvalidDataException($"'{name}' is not a readable OGG Vorbis file: {e.Message}", e);
+            throw OggStreamDecoder.Bad(label, e);
         }
     }
 
@@ -79,19 +93,21 @@ public sealed class AudioClip
         return new AudioClip(name, s, 1, sampleRate);
     }
 
-    /// <summary>The device's copy as 16-bit PCM; made once.</summary>
+    /// <summary>The device's copy of a loaded clip as 16-bit PCM; made once.</summary>
     internal SoundEffect GetSoundEffect()
     {
         if (_effect != null) return _effect;
         var pcm = new byte[Samples.Length * 2];
-        for (int i = 0; i < Samples.Length; i++)
-        {
-            short v = (short)Math.Clamp(Samples[i] * 32767f, -32768f, 32767f);
-            pcm[i * 2] = (byte)v;
-            pcm[i * 2 + 1] = (byte)(v >> 8);
-        }
+        DeviceAudioBackend.ToPcm16(Samples, pcm);
         _effect = new SoundEffect(pcm, SampleRate, Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         return _effect;
+    }
+
+    private static void CheckFormat(int channels, int sampleRate)
+    {
+        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "Clips are mono or stereo.");
+        if (sampleRate is < MinSampleRate or > MaxSampleRate)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clips play at {MinSampleRate} to {MaxSampleRate} Hz.");
     }
 
     private static float[] DownmixToStereo(float[] s, int channels, out int outChannels)

@@ -9,6 +9,9 @@ namespace Dimlight.Platform.Audio;
 /// within 0 to 1. With <see cref="SpatialBlend"/> 1 the volume falls with the distance from the
 /// listener beyond <see cref="MinDistance"/> (as MinDistance / distance, down to that at
 /// <see cref="MaxDistance"/>). <see cref="IsPlaying"/> covers <see cref="Play"/> only, not one-shots.
+/// A streamed clip plays the same way; while it plays the source holds one decoder of it, given
+/// back when it stops, ends or the source goes. What plays is the clip <see cref="Play"/> started:
+/// setting <see cref="Clip"/> takes effect at the next Play.
 /// </summary>
 public sealed partial class AudioSource : Component
 {
@@ -16,7 +19,10 @@ public sealed partial class AudioSource : Component
     private float _pitch = 1f;
     private IAudioVoice? _voice;
     private AudioClip? _voiceClip;
+    private StreamPlayback? _stream;
     private double _position;
+    /// <summary>Frames played since Play, counted on across loops (the streamed samples are kept by it).</summary>
+    private double _timeline;
     private bool _paused;
     private readonly List<OneShot> _oneShots = new();
     private AudioSystem? _system;
@@ -44,9 +50,11 @@ public sealed partial class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
     /// <summary>Seconds into the clip.</summary>
-    public new float Time => Clip == null ? 0 : (float)(_position / Clip.SampleRate);
+    public new float Time => PlayingClip is { } clip ? (float)(_position / clip.SampleRate) : 0;
     /// <summary>The volume last sent to the device (volume, mute, mixer, distance and master together).</summary>
     public float EffectiveVolume => _lastGain;
+    /// <summary>The clip that <see cref="Play"/> started, while it plays or is paused.</summary>
+    private AudioClip? PlayingClip => IsPlaying || _paused ? _voiceClip : null;
 
     protected override void Awake()
     {
@@ -67,13 +75,12 @@ public sealed partial class AudioSource : Component
         _system?.RemoveSource(this);
     }
 
-    protected override void OnDestroy()
-    {
-        _voice?.Dispose();
-        _voice = null;
-    }
+    protected override void OnDestroy() => ReleaseVoice();
 
-    /// <summary>Plays <see cref="Clip"/> from its start. Without a clip or while disabled, logs and does nothing.</summary>
+    /// <summary>
+    /// Plays <see cref="Clip"/> from its start. Without a clip or while disabled, logs and does
+    /// nothing; a disposed streamed clip throws <see cref="ObjectDisposedException"/>.
+    /// </summary>
     public void Play()
     {
         if (Clip == null)
@@ -86,13 +93,22 @@ public sealed partial class AudioSource : Component
             Log.Warning($"> AudioSource / Play / '{Name}' is not active; '{Clip.Name}' not played.");
             return;
         }
+        ObjectDisposedException.ThrowIf(Clip.IsDisposed, Clip);
         if (_voiceClip != Clip)
         {
-            _voice?.Dispose();
-            _voice = _system!.Backend.CreateVoice(Clip);
+            Stop();
+            ReleaseVoice();
+            if (Clip.IsStreamed)
+            {
+                _stream = new StreamPlayback(Clip);
+                _voice = _system!.Backend.CreateStreamVoice(_stream);
+            }
+            else _voice = _system!.Backend.CreateVoice(Clip);
             _voiceClip = Clip;
         }
+        if (_stream != null && !StartStream(_stream)) return;
         _position = 0;
+        _timeline = 0;
         _paused = false;
         IsPlaying = true;
         _voice!.Apply(0, _pitch);
@@ -101,11 +117,17 @@ public sealed partial class AudioSource : Component
 
     public void Stop()
     {
-        if (!IsPlaying && !_paused) return;
+        if (IsPlaying || _paused) Halt();
+    }
+
+    private void Halt()
+    {
         IsPlaying = false;
         _paused = false;
         _position = 0;
+        _timeline = 0;
         _voice?.Stop();
+        _stream?.Release();
     }
 
     public void Pause()
@@ -124,10 +146,15 @@ public sealed partial class AudioSource : Component
         _voice?.Resume();
     }
 
-    /// <summary>Plays a clip once over whatever else plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
+    /// <summary>
+    /// Plays a loaded clip once over whatever else plays, at <paramref name="volumeScale"/> of the
+    /// source's volume. A streamed clip is refused (<see cref="InvalidOperationException"/>): it plays through <see cref="Play"/>.
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (clip.IsStreamed)
+            throw new InvalidOperationException($"'{clip.Name}' is a streamed clip; one-shots play loaded clips (AudioClip.Load), a streamed one plays through Play.");
         if (!IsActiveAndEnabled)
         {
             Log.Warning($"> AudioSource / PlayOneShot / '{Name}' is not active; '{clip.Name}' not played.");
@@ -144,20 +171,28 @@ public sealed partial class AudioSource : Component
         float pitch = _pitch * (OutputGroup?.EffectivePitch() ?? 1f);
         float gain = Gain(ear, master);
         _lastGain = gain;
-        if (IsPlaying && Clip != null)
+        if (IsPlaying && _voiceClip is { } clip)
         {
-            _position += dt * pitch * Clip.SampleRate;
-            if (_position >= Clip.Frames)
+            double step = dt * pitch * clip.SampleRate;
+            _position += step;
+            _timeline += step;
+            if (_position >= clip.Frames)
             {
-                if (Loop) _position %= Math.Max(Clip.Frames, 1);
-                else
-                {
-                    IsPlaying = false;
-                    _position = 0;
-                    _voice?.Stop();
-                }
+                if (Loop) _position %= Math.Max(clip.Frames, 1);
+                else Stop();
             }
-            _voice?.Apply(gain, pitch);
+            if (IsPlaying && _stream != null)
+            {
+                _stream.Loop = Loop;
+                _stream.AdvanceTo((long)_timeline);
+                // The playback logged why; the source stops as at the end of the clip.
+                if (_stream.Fault != null) Stop();
+            }
+            if (IsPlaying && _voice != null)
+            {
+                _voice.Apply(gain, pitch);
+                _voice.Feed();
+            }
         }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -185,6 +220,38 @@ public sealed partial class AudioSource : Component
             gain *= MathHelper.Lerp(1, att, Math.Clamp(SpatialBlend, 0, 1));
         }
         return Math.Clamp(gain, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Rewinds the playback, opening the file again when another source holds the clip's decoder.
+    /// A file that can no longer be read (moved, changed, cut short) is logged and the source stays
+    /// stopped, as when it fails while playing.
+    /// </summary>
+    private bool StartStream(StreamPlayback stream)
+    {
+        try
+        {
+            stream.Start(Loop);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"> AudioSource / Play / {e.Message}; '{stream.Clip.Name}' not played.");
+            Halt();
+            return false;
+        }
+        // A rewind that failed was logged by the playback.
+        if (stream.Fault == null) return true;
+        Halt();
+        return false;
+    }
+
+    private void ReleaseVoice()
+    {
+        _voice?.Dispose();
+        _voice = null;
+        _stream?.Dispose();
+        _stream = null;
+        _voiceClip = null;
     }
 
     private void StopOneShots()

@@ -6,7 +6,8 @@ namespace Dimlight.Platform.Audio;
 /// The audio of one engine. It opens the sound device on first use; where there is none (the
 /// framework throws NoAudioHardwareException) it logs one line and plays silently, with sources
 /// still keeping time. Each frame, after LateUpdate, it advances every source's play position
-/// and applies volume (with the mixer and distance from the listener) and pitch.
+/// (decoding a streamed clip up to it) and applies volume (with the mixer and distance from the
+/// listener) and pitch.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
@@ -22,6 +23,15 @@ public sealed class AudioSystem : IEngineSystem
         var system = engine.GetSystem<AudioSystem>();
         if (system != null) return system;
         system = new AudioSystem(SharedBackend());
+        engine.AddSystem(system);
+        return system;
+    }
+
+    /// <summary>Gives an engine a chosen backend (tests: the silent one, or a recorder); before any source of it plays.</summary>
+    internal static AudioSystem Install(Engine engine, IAudioBackend backend)
+    {
+        if (engine.GetSystem<AudioSystem>() != null) throw new InvalidOperationException("This engine already has its audio system.");
+        var system = new AudioSystem(backend);
         engine.AddSystem(system);
         return system;
     }
@@ -70,6 +80,7 @@ public sealed class AudioSystem : IEngineSystem
     public void Step(Engine engine, EnginePhase phase)
     {
         if (phase != EnginePhase.LateUpdate) return;
+        Backend.Update();
         float dt = engine.Time.UnscaledDeltaTime;
         Vector2? ear = Listener is { } l ? new Vector2(l.Transform.Position.X, l.Transform.Position.Y) : null;
         for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt, ear, MasterVolume);

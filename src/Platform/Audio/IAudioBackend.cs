@@ -4,5 +4,10 @@ namespace Dimlight.Platform.Audio;
 internal interface IAudioBackend
 {
     bool IsSilent { get; }
+    /// <summary>A voice for a loaded clip.</summary>
     IAudioVoice CreateVoice(AudioClip clip);
+    /// <summary>A voice that takes its samples from a streamed clip's playback as it needs them.</summary>
+    IAudioVoice CreateStreamVoice(StreamPlayback feed);
+    /// <summary>Once a frame, before the sources advance.</summary>
+    void Update();
 }

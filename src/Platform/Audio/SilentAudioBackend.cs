@@ -1,11 +1,18 @@
 namespace Dimlight.Platform.Audio;
 
-/// <summary>For machines without a sound device: voices play nowhere, while sources still keep time, loop, end and read spectra.</summary>
+/// <summary>
+/// For machines without a sound device: voices play nowhere, while sources still keep time, loop,
+/// end and read spectra (a streamed clip is still decoded up to the play position for that).
+/// </summary>
 internal sealed class SilentAudioBackend : IAudioBackend
 {
     public bool IsSilent => true;
 
     public IAudioVoice CreateVoice(AudioClip clip) => SilentVoice.Instance;
+
+    public IAudioVoice CreateStreamVoice(StreamPlayback feed) => SilentVoice.Instance;
+
+    public void Update() { }
 
     private sealed class SilentVoice : IAudioVoice
     {
@@ -15,6 +22,7 @@ internal sealed class SilentAudioBackend : IAudioBackend
         public void Pause() { }
         public void Resume() { }
         public void Apply(float volume, float pitch) { }
+        public void Feed() { }
         public void Dispose() { }
     }
 }

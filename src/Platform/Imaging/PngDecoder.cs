@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Dimlight.Platform.Imaging;
 
@@ -53,7 +54,7 @@ public static class PngDecoder
             ReadExactly(stream, body, type + " chunk");
             ReadExactly(stream, crcBytes, type + " checksum");
             uint expected = BinaryPrimitives.ReadUInt32BigEndian(crcBytes);
-            if (Crc32Png.Compute(head[4..8], body) != expected)
+            if (ChunkCrc(head[4..8], body) != expected)
                 throw new InvalidDataException($"Checksum mismatch in the {type} chunk.");
 
             if (!seenHeader && type != "IHDR")
@@ -241,5 +242,14 @@ public static class PngDecoder
         {
             throw new InvalidDataException($"The file ends inside the {what}.");
         }
+    }
+
+    /// <summary>The CRC-32 a chunk carries, over its type and body.</summary>
+    private static uint ChunkCrc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    {
+        var crc = new Crc32();
+        crc.Append(type);
+        crc.Append(body);
+        return crc.GetCurrentHashAsUInt32();
     }
 }

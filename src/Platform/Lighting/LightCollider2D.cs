@@ -67,7 +67,7 @@ public sealed class LightCollider2D : Component
                 }
                 break;
             case PolygonCollider2D poly:
-                foreach (var p in poly.Points) AddPoint(t, p + poly.Offset);
+                foreach (var p in poly.PointSpan) AddPoint(t, p + poly.Offset);
                 break;
             default: AddBox(t, _offset, _size); break;
         }

@@ -27,7 +27,8 @@ public sealed class LightListener2D : Component
         public bool Active;
     }
 
-    private readonly List<LightState> _states = new();
+    // Room for a few lights from the start, so the first sighting does not allocate in a frame.
+    private readonly List<LightState> _states = new(4);
     private LightingSystem? _system;
 
     /// <summary>Raised with the light and whether the object is now visible in it.</summary>

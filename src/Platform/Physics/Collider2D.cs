@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -57,7 +58,11 @@ public abstract class Collider2D : Component
     }
 
     internal PhysicsWorld? World { get; private set; }
+    /// <summary>The solver fixtures of its current shapes; changed only through <see cref="AddFixtures"/> and <see cref="ClearFixtures"/>.</summary>
     internal List<Fixture> Fixtures { get; } = new();
+    // Overlap-query proxies of the fixtures (same order), made with them: the solver's own
+    // overlap test would copy each shape's vertices into a new array at every query.
+    private DistanceProxy[] _proxies = [];
     internal bool ShapeDirty { get; set; } = true;
     internal int AppliedLayer { get; set; } = -1;
     internal int AppliedMatrixVersion { get; set; } = -1;
@@ -66,6 +71,27 @@ public abstract class Collider2D : Component
     internal Vector2 BuiltPosition;
     internal float BuiltRotation;
     internal Vector2 BuiltScale;
+
+    internal void AddFixtures(List<Fixture> fixtures)
+    {
+        Fixtures.AddRange(fixtures);
+        _proxies = Fixtures.Count == 0 ? [] : new DistanceProxy[Fixtures.Count];
+        for (int i = 0; i < _proxies.Length; i++) _proxies[i] = new DistanceProxy(Fixtures[i].Shape, 0);
+    }
+
+    internal void ClearFixtures()
+    {
+        Fixtures.Clear();
+        _proxies = [];
+    }
+
+    /// <summary>The overlap-query proxy of one of its fixtures (circles and convex polygons: one child each).</summary>
+    internal DistanceProxy ProxyOf(Fixture f)
+    {
+        int i = Fixtures.IndexOf(f);
+        if (i < 0) throw new InvalidOperationException($"The fixture is not one of '{Name}''s.");
+        return _proxies[i];
+    }
 
     /// <summary>Whether a world point lies inside this collider.</summary>
     public bool OverlapPoint(Vector2 point)

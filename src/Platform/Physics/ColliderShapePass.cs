@@ -39,8 +39,11 @@ public sealed class ColliderShapePass : IRenderPass
         _effect.View = WorldToScreen;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, context.ScreenWidth, context.ScreenHeight, 0, -1, 1);
         int n = 0;
-        foreach (var c in _world.Colliders)
+        // By index: a foreach over the read-only list interface would box its enumerator every frame.
+        var colliders = _world.Colliders;
+        for (int ci = 0; ci < colliders.Count; ci++)
         {
+            var c = colliders[ci];
             if (!c.IsActiveAndEnabled) continue;
             var color = _colors.TryGetValue(c, out var set) ? set : DefaultColor;
             if (c.IsTrigger) color *= 0.35f;

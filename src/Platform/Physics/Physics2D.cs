@@ -26,8 +26,8 @@ public static class Physics2D
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         !PhysicsWorld.Current.Matrix.GetCollision(layerA, layerB);
 
-    /// <summary>Bit mask of the layers given.</summary>
-    public static int LayerMask(params int[] layers)
+    /// <summary>Bit mask of the layers given (a span, so a call in a frame allocates no array).</summary>
+    public static int LayerMask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
         foreach (int l in layers) mask |= 1 << CollisionMatrix.Check(l);

@@ -18,17 +18,25 @@ public sealed partial class PhysicsWorld
     private RaycastHit2D _rayHit;
     private Vector2 _rayOrigin;
     private float _rayLength;
-    private Shape? _queryShape;
     private nkast.Aether.Physics2D.Common.Transform _queryTransform;
     private Collider2D? _firstOverlap;
     private List<Collider2D>? _overlapResults;
     private readonly CircleShape _circleQuery = new(0.5f, 1f);
     private readonly PolygonShape _boxQuery = new(1f);
+    // The query shape for the overlap test: circles share one point proxy (their radius is added
+    // by hand in Touches); the box proxy is remade only when the size changes.
+    private DistanceProxy _pointProxy;
+    private DistanceProxy _boxProxy;
+    private Vector2 _boxSize = new(float.NaN);
+    private DistanceProxy _queryProxy;
+    private float _queryRadius;
 
     private void InitQueries()
     {
         _rayCallback = OnRayFixture;
         _overlapCallback = OnOverlapFixture;
+        _circleQuery.Position = Vector2.Zero;
+        _pointProxy = new DistanceProxy(_circleQuery, 0);
     }
 
     /// <summary>The first collider on a layer of <paramref name="layerMask"/> met by the ray, within <paramref name="distance"/>.</summary>
@@ -58,7 +66,6 @@ public sealed partial class PhysicsWorld
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
         _circleQuery.Radius = 0.0001f;
-        _circleQuery.Position = Vector2.Zero;
         return Overlap(_circleQuery, point, 0, layerMask, null) > 0 ? _firstOverlap : null;
     }
 
@@ -91,13 +98,15 @@ public sealed partial class PhysicsWorld
     {
         if (!(radius > 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "The radius must be positive.");
         _circleQuery.Radius = radius;
-        _circleQuery.Position = Vector2.Zero;
     }
 
     private void SetBox(Vector2 size)
     {
         if (!(size.X > 0 && size.Y > 0)) throw new ArgumentOutOfRangeException(nameof(size), size, "The box size must be positive.");
+        if (size == _boxSize) return;
         _boxQuery.Vertices = PolygonTools.CreateRectangle(size.X * 0.5f, size.Y * 0.5f);
+        _boxProxy = new DistanceProxy(_boxQuery, 0);
+        _boxSize = size;
     }
 
     private int Overlap(Shape shape, Vector2 at, float angleDegrees, int layerMask, List<Collider2D>? results)
@@ -105,7 +114,8 @@ public sealed partial class PhysicsWorld
         SyncIfDirty();
         results?.Clear();
         _queryMask = layerMask;
-        _queryShape = shape;
+        _queryProxy = shape == _boxQuery ? _boxProxy : _pointProxy;
+        _queryRadius = shape.Radius;
         _queryTransform = new nkast.Aether.Physics2D.Common.Transform(at, MathHelper.ToRadians(angleDegrees));
         _firstOverlap = null;
         _overlapResults = results;
@@ -113,7 +123,6 @@ public sealed partial class PhysicsWorld
         shape.ComputeAABB(out AABB box, ref _queryTransform, 0);
         _world.QueryAABB(_overlapCallback, ref box);
         _overlapResults = null;
-        _queryShape = null;
         return _overlapCount;
     }
 
@@ -123,10 +132,7 @@ public sealed partial class PhysicsWorld
     {
         if (fixture.Tag is not Collider2D c || !Accepts(c) || !fixture.Body.Enabled) return true;
         fixture.Body.GetTransform(out var xf);
-        bool touching = false;
-        for (int i = 0; i < fixture.Shape.ChildCount && !touching; i++)
-            touching = Collision.TestOverlap(_queryShape!, 0, fixture.Shape, i, ref _queryTransform, ref xf);
-        if (!touching) return true;
+        if (!Touches(c.ProxyOf(fixture), fixture.Shape.Radius, ref xf)) return true;
         if (_overlapResults == null)
         {
             _firstOverlap = c;
@@ -139,6 +145,27 @@ public sealed partial class PhysicsWorld
             _overlapCount++;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The solver's shape overlap test (shapes within a float epsilon of each other touch), on
+    /// proxies made beforehand: the distance between the two shapes' cores less both radii.
+    /// </summary>
+    private bool Touches(in DistanceProxy proxy, float radius, ref nkast.Aether.Physics2D.Common.Transform xf)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = _queryProxy,
+            ProxyB = proxy,
+            TransformA = _queryTransform,
+            TransformB = xf,
+            UseRadii = false,
+        };
+        Distance.ComputeDistance(out var output, out _, input);
+        float radii = _queryRadius + radius;
+        float distance = output.Distance;
+        if (!(distance > radii && distance > 1.1920929E-07f)) return true;
+        return distance - radii < 1.1920929E-06f;
     }
 
     private bool Accepts(Collider2D c) =>

@@ -108,8 +108,10 @@ public sealed partial class PhysicsWorld
             f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
-            c.Fixtures.Add(f);
+            _fixtureBuffer.Add(f);
         }
+        c.AddFixtures(_fixtureBuffer);
+        _fixtureBuffer.Clear();
         _shapeBuffer.Clear();
         ApplyFilter(c, matrixVersion);
         if (owner != null)

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<nkast.Aether.Physics2D.Collision.Shapes.Shape> _shapeBuffer = new();
+    private readonly List<Fixture> _fixtureBuffer = new();
     private bool _dirty = true;
 
     private PhysicsWorld(Engine engine)
@@ -58,6 +59,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public IReadOnlyList<Collider2D> Colliders => _colliders;
     /// <summary>Steps simulated so far.</summary>
     public long StepCount { get; private set; }
+    /// <summary>
+    /// Bytes the solver library allocated inside its steps so far (diagnostics). Its continuous
+    /// collision, sensor overlap and position solver allocate a little per awake body and contact
+    /// on every step; the rest of a step allocates nothing in steady state.
+    /// </summary>
+    public long SolverAllocatedBytes { get; private set; }
 
     public void Step(Engine engine, EnginePhase phase)
     {
@@ -69,7 +76,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         if (dt <= 0) return;
         Sync(dt, stepping: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -108,7 +117,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
             foreach (var c in _colliders)
             {
                 if (c.AttachedRigidbody != rb) continue;
-                c.Fixtures.Clear();
+                c.ClearFixtures();
                 c.AttachedRigidbody = null;
                 c.ShapeDirty = true;
             }
@@ -138,6 +147,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         foreach (var f in c.Fixtures)
             if (f.Body != null) f.Body.Remove(f);
-        c.Fixtures.Clear();
+        c.ClearFixtures();
     }
 }

@@ -16,6 +16,8 @@ public sealed class PolygonCollider2D : Collider2D
 
     /// <summary>The outline in order (either winding). A copy is kept.</summary>
     public IReadOnlyList<Vector2> Points => _points;
+    /// <summary>The outline for engine code that walks it often (no boxed enumerator).</summary>
+    internal ReadOnlySpan<Vector2> PointSpan => _points;
 
     public void SetPoints(IReadOnlyList<Vector2> points)
     {

@@ -18,6 +18,9 @@ public class SoundFilesAndFeedbackTests
         var music = SoundClips.Music(folder);
         Assert.Equal(["game", "game2", "idle", "main"], music.Select(c => c?.Name));
         Assert.All(music, c => Assert.True(c!.Length > 5f, $"{c.Name} is {c.Length} s long"));
+        // Music is streamed from its file; the short effects are held decoded.
+        Assert.All(music, c => Assert.True(c!.IsStreamed, c.Name));
+        Assert.All(effects, c => Assert.False(c!.IsStreamed, c.Name));
     }
 
     [Fact]

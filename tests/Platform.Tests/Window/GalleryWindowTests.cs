@@ -19,9 +19,8 @@ public class GalleryWindowTests
     {
         Assert.True(File.Exists(CjkFontPath) && File.Exists(ArabicFontPath),
             "Noto CJK and Arabic fonts must be installed (packages fonts-noto-cjk and fonts-noto-core).");
-        // Kept after the run (in the temporary folder) so a person can look at the picture.
-        var outDir = Path.Combine(Path.GetTempPath(), "dimlight-gallery");
-        if (Directory.Exists(outDir)) Directory.Delete(outDir, recursive: true);
+        // Kept after the run (in a temporary folder of its own, so parallel runs cannot collide) so a person can look at the picture.
+        var outDir = Directory.CreateTempSubdirectory("dimlight-gallery-").FullName;
 
         // The window opens in a process of its own: one game per process is all the window library allows.
         var runner = typeof(WindowRunner.Program).Assembly.Location;

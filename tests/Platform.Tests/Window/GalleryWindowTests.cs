@@ -31,6 +31,8 @@ public class GalleryWindowTests
         _ = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the gallery window did not close");
         Assert.True(process.ExitCode == 0, "gallery runner failed: " + stderr.Result);
+        // The runner lays a picture that does not decode over the background point checked below.
+        Assert.Contains("'broken' could not be decoded", stderr.Result);
 
         var report = JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(Path.Combine(outDir, "gallery.json")))!;
         var image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(outDir, "gallery.png")), ColorComponents.RedGreenBlueAlpha);

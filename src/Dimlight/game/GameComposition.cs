@@ -100,6 +100,7 @@ public static class GameComposition
         cameraGo.Tag = Camera2D.MainCameraTag;
         var camera = cameraGo.AddComponent(new Camera2D { BackgroundColor = WorldBackground });
         var view = cameraGo.AddComponent(new MapOverview { camera = camera, map = map, onlyInDebugMode = true });
+        hud.Alerts.worldCamera = camera;
 
         return new ComposedGame(loader, levels, run, rooms, map, camera, view, hud);
     }

@@ -48,6 +48,14 @@ public static class HudAnimations
         return controller;
     }
 
+    /// <summary>One named state of the manifest's <paramref name="animator"/> (default and only state).</summary>
+    public static AnimatorController Named(SpriteManifest? art, string animator, string state)
+    {
+        var controller = new AnimatorController();
+        controller.BaseLayer.AddState(state, Clip(state, art, art?.FindAnimation(animator, state)), isDefault: true);
+        return controller;
+    }
+
     /// <summary>The state name of a variant: the state itself for variant 0.</summary>
     public static string VariantState(string state, int index) => index == 0 ? state : state + " " + index;
 

@@ -11,7 +11,18 @@ public sealed partial class PlayerAlertUI
     private Vector2 _sceneArrowX, _sceneArrowY;
     private CanvasScaler? _lastScaler;
 
+    private MapAlertTargets? _mapTargets;
+
     private Camera2D? Camera => worldCamera ?? Camera2D.Main;
+
+    /// <summary>The set targets, else the scene's map.</summary>
+    private IAlertTargets? Targets()
+    {
+        if (alertTargets != null) return alertTargets;
+        if (MapManager.instance is not { } map) return null;
+        if (_mapTargets?.Map != map) _mapTargets = new MapAlertTargets(map);
+        return _mapTargets;
+    }
 
     /// <summary>Sets the main light of the character; the lit square is worked out again for it.</summary>
     public void SetPlayerLight(Light2D? light)
@@ -60,12 +71,12 @@ public sealed partial class PlayerAlertUI
         if (!isActive || playerLight == null || Camera is not { } camera) return;
         if (playerMessageCG is { Alpha: > 0f } && playerAlertRect != null)
             playerAlertRect.AnchoredPosition = CanvasPoint(camera, playerLight.Transform.Position);
-        if (MapManager.instance is not { } map) return;
+        if (Targets() is not { } map) return;
         if (isActiveWhistle) UpdateWhistle(camera, map);
         if (isActiveBlueprint) UpdateBlueprint(camera, map);
     }
 
-    private void UpdateWhistle(Camera2D camera, MapManager map)
+    private void UpdateWhistle(Camera2D camera, IAlertTargets map)
     {
         currentWhistleAngle = map.GetMinTargetAngleFromObjectList(OBJECT_TYPE.Survivor);
         var target = map.GetMinTargetPositionFromObjectList(OBJECT_TYPE.Survivor);
@@ -88,7 +99,7 @@ public sealed partial class PlayerAlertUI
         xWhistleAngle = currentWhistleAngle;
     }
 
-    private void UpdateBlueprint(Camera2D camera, MapManager map)
+    private void UpdateBlueprint(Camera2D camera, IAlertTargets map)
     {
         currentBlueprintAngle = map.GetMinTargetAngleFromObjectList(OBJECT_TYPE.Exit);
         var target = map.GetMinTargetPositionFromObjectList(OBJECT_TYPE.Exit);

@@ -23,6 +23,8 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
     public Light2D? playerLight;
     /// <summary>The camera the map is seen through; the main camera when unset.</summary>
     public Camera2D? worldCamera;
+    /// <summary>What the arrows point at; the scene's map when unset.</summary>
+    public IAlertTargets? alertTargets;
     /// <summary>The camera rig's offset from the character (the camera script's initial position).</summary>
     public Vector3 cameraOffset;
     public RectTransform? playerAlertRect;

@@ -11,7 +11,9 @@ public sealed class GameWorld : IDisposable
     private readonly IDisposable _random;
 
     /// <param name="shippedSheets">Load the shipped sheets through the app's sheet loader instead of the fake sheets.</param>
-    public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true, bool shippedSheets = false)
+    /// <param name="build">Places more objects in the scene, after the managers and the character.</param>
+    public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true, bool shippedSheets = false,
+        Action<Scene>? build = null)
     {
         _random = GameRandom.Use(new Random(seed));
         Host = new HeadlessHost();
@@ -33,6 +35,7 @@ public sealed class GameWorld : IDisposable
             Boxes = scene.Create("Boxes").AddComponent<BoxItemManager>();
             Run = scene.Create("Run").AddComponent<GamePlayManager>();
             Character = scene.Create("Player").AddComponent<FakeCharacter>();
+            build?.Invoke(scene);
         });
         Host.LoadScene("Game");
         if (loadSheets && !shippedSheets) Sheets.Load();

@@ -42,6 +42,12 @@ public class RunToFinishTests
         var days = app.Find("GameHud").GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains(days, t => t.Contains('1'));
         Assert.True(app.Find("Page GAME").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the game page is not shown");
+        // The black cover lifts over 3 s as the page opens; the HUD's groups fade in after it began.
+        Assert.InRange(app.Find("StartBlackPanel").GetComponent<CanvasGroup>()!.Alpha, 0.001f, 0.5f);
+        app.Host.Advance(2f);
+        Assert.Equal(0f, app.Find("StartBlackPanel").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, app.Find("TopUI").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, app.Find("ActiveUI").GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal("- / -", app.Find("BestScore").GetComponent<Label>()!.Text);   // no record yet
         Assert.All(app.Find("GamePageTop").GetComponentsInChildren<Label>(),
             l => Assert.True(l.PreferredHeight <= l.RectTransform.Rect.Height + 0.5f, $"'{l.Text}' does not fit its rect, so it is not drawn"));
@@ -58,6 +64,7 @@ public class RunToFinishTests
         Assert.Equal(["1/0"], finishes);
         Assert.Equal(PAGE_TYPE.FINISH, app.Vesk.CurrentPageType);
         Assert.False(run.IsPlaying);
+        Assert.Null(app.Host.Engine.Scenes.FindByName("StartBlackPanel"));   // no cover over the finish page
 
         app.WaitFor(() => answers.Count > 0, "the record's answer");
         Assert.Equal(["rank 1 0"], answers);

@@ -198,4 +198,25 @@ public sealed class InGameScreenTests
         Assert.Equal([Color.Blue, GameHud.EmptyCellColor], ui.survivorImgList.Select(i => i.Color));
         Assert.Equal([2, 0], ui.survivorAnimatorList.Select(a => a.GetInteger(HudAnimations.IndexParameter)));
     }
+
+    [Fact]
+    public void The_coin_label_follows_the_purse_and_counts_to_a_new_amount_when_asked()
+    {
+        using var rig = new ScreenRig(w => w.Save.SetInt("coinCount", 7));
+        var label = rig.Hud.CoinLabel;
+        Assert.Equal("7", label.Text);
+        rig.World.Abilities.AddCoin();
+        Assert.Equal("8", label.Text);
+
+        rig.Hud.Coins.SetCoinText(28, true);
+        rig.Advance(0.2f);
+        Assert.InRange(int.Parse(label.Text), 9, 27);
+        rig.Advance(0.4f);
+        Assert.Equal("28", label.Text);
+        // A jump stops a count under way.
+        rig.Hud.Coins.SetCoinText(100, true);
+        rig.Hud.Coins.SetCoinText(3, false);
+        rig.Advance(0.6f);
+        Assert.Equal("3", label.Text);
+    }
 }

@@ -51,6 +51,26 @@ public sealed class PlayerAlertTests
     }
 
     [Fact]
+    public void A_light_that_comes_after_the_fit_and_a_resized_window_are_fitted_again()
+    {
+        using var rig = new ScreenRig();
+        var a = rig.Alerts;
+        a.playerLight = null;
+        rig.Scaler.MatchWidthOrHeight = 0f;
+        a.SetScaleFactor(rig.Scaler);
+        Assert.Equal(new Vector2(27, 1812), a.arrowMinMaxPosY);   // no lit square without the character's light
+
+        a.playerLight = rig.Light;
+        rig.Step();
+        Assert.Equal(new Vector2(192, 1728), a.arrowMinMaxPosY);
+
+        rig.World.Host.Engine.SetScreenSize(1080, 1920);
+        rig.Step();
+        Assert.Equal(1f, a.scaleFactor);
+        Assert.Equal(1920f - 607f, a.alertMinMaxPosY.Y);
+    }
+
+    [Fact]
     public void The_whistle_arrow_shows_only_with_the_whistle_and_hides_while_its_survivor_is_seen_and_lit()
     {
         using var rig = new ScreenRig();

@@ -25,11 +25,6 @@ public sealed class ActiveButton : Component
     {
         if (itemBGAnimatorList.Length != itemButtonList.Length || itemAnimatorList.Length != itemButtonList.Length)
             throw new InvalidOperationException($"{nameof(ActiveButton)} on '{Name}' needs one background and one icon animator per button.");
-        for (int i = 0; i < itemBGAnimatorList.Length; i++)
-        {
-            itemBGAnimatorList[i].Play("active");
-            itemBGAnimatorList[i].SetInteger(HudAnimations.IndexParameter, i);
-        }
         activeItemList = Enumerable.Repeat(string.Empty, itemButtonList.Length).ToArray();
         foreach (var b in itemButtonList) b.Interactable = false;
 
@@ -68,7 +63,13 @@ public sealed class ActiveButton : Component
     {
         int slots = (_abilities ?? AbilityManager.instance)?.GetAbilityValue("active") ?? itemButtonList.Length;
         for (int i = 0; i < itemButtonList.Length; i++)
+        {
             itemButtonList[i].GameObject.SetActive(i < slots);
+            // A cell shown again starts its animators over: give them their looks back.
+            itemBGAnimatorList[i].Play("active");
+            itemBGAnimatorList[i].SetInteger(HudAnimations.IndexParameter, i);
+            if (activeItemList.Length > i && activeItemList[i].Length > 0) itemAnimatorList[i].Play(activeItemList[i]);
+        }
     }
 
     /// <summary>The first empty button takes the item.</summary>

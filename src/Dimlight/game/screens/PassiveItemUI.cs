@@ -34,11 +34,6 @@ public sealed class PassiveItemUI : Component
         if (passiveBGAnimatorList.Length != n || passiveAnimatorList.Length != n || passiveLevelTextList.Length != n)
             throw new InvalidOperationException($"{nameof(PassiveItemUI)} on '{Name}' needs one background animator, icon animator and level text per cell.");
         if (n > 0) disactiveColor = passiveBGList[0].Color;
-        for (int i = 0; i < passiveBGAnimatorList.Length; i++)
-        {
-            passiveBGAnimatorList[i].Play("passive");
-            passiveBGAnimatorList[i].SetInteger(HudAnimations.IndexParameter, i % 3);
-        }
 
         _passives = PassiveManager.instance;
         if (_passives != null) _passives.PassiveItemChanged += SetPassiveItemList;
@@ -67,7 +62,13 @@ public sealed class PassiveItemUI : Component
     {
         maxPassiveCount = (_abilities ?? AbilityManager.instance)?.GetAbilityValue("passive") ?? passiveBGList.Length;
         for (int i = 0; i < passiveBGList.Length; i++)
+        {
             passiveBGList[i].GameObject.SetActive(i < maxPassiveCount);
+            // A cell shown again starts its animators over: give them their looks back.
+            passiveBGAnimatorList[i].Play("passive");
+            passiveBGAnimatorList[i].SetInteger(HudAnimations.IndexParameter, i % 3);
+        }
+        SetPassiveItemList();
     }
 
     /// <summary>Fills the cells from the owned passives, in the passive order.</summary>

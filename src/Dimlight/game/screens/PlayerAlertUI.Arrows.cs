@@ -7,9 +7,12 @@ using Microsoft.Xna.Framework;
 
 public sealed partial class PlayerAlertUI
 {
-    // The seen area as placed in the scene, before the screen and the light narrow it.
-    private Vector2 _sceneArrowX, _sceneArrowY;
+    // The ranges as placed in the scene, before the screen and the light change them, so every fit starts from them.
+    private Vector2 _sceneAlertX, _sceneAlertY, _sceneArrowX, _sceneArrowY;
     private CanvasScaler? _lastScaler;
+    // What the last fit was worked out for: a later light or window size needs a new one.
+    private Light2D? _fittedLight;
+    private (int Width, int Height) _fittedScreen;
 
     private MapAlertTargets? _mapTargets;
 
@@ -24,11 +27,12 @@ public sealed partial class PlayerAlertUI
         return _mapTargets;
     }
 
-    /// <summary>Sets the main light of the character; the lit square is worked out again for it.</summary>
-    public void SetPlayerLight(Light2D? light)
+    private void KeepSceneRanges()
     {
-        playerLight = light;
-        if (_lastScaler != null) SetScaleFactor(_lastScaler);
+        _sceneAlertX = alertMinMaxPosX;
+        _sceneAlertY = alertMinMaxPosY;
+        _sceneArrowX = arrowMinMaxPosX;
+        _sceneArrowY = arrowMinMaxPosY;
     }
 
     /// <summary>After every fit of the canvas: canvas units per screen pixel, the ranges' screen-bound maxima and the lit square.</summary>
@@ -40,6 +44,10 @@ public sealed partial class PlayerAlertUI
         var reference = scaler.ReferenceResolution;
         float match = scaler.MatchWidthOrHeight;
         scaleFactor = match > 0.5f ? reference.Y / height : reference.X / width;
+        _fittedScreen = (Engine.ScreenWidth, Engine.ScreenHeight);
+        _fittedLight = playerLight;
+        alertMinMaxPosX = _sceneAlertX;
+        alertMinMaxPosY = _sceneAlertY;
         arrowMinMaxPosX = _sceneArrowX;
         arrowMinMaxPosY = _sceneArrowY;
         if (match < 0.5f)
@@ -68,6 +76,10 @@ public sealed partial class PlayerAlertUI
 
     protected override void Update()
     {
+        // The matcher refits a resized window without announcing it, and the character's light may
+        // come after the first fit: either way the fit is worked out again here.
+        if (_lastScaler != null && (_fittedLight != playerLight || _fittedScreen != (Engine.ScreenWidth, Engine.ScreenHeight)))
+            SetScaleFactor(_lastScaler);
         if (!isActive || playerLight == null || Camera is not { } camera) return;
         if (playerMessageCG is { Alpha: > 0f } && playerAlertRect != null)
             playerAlertRect.AnchoredPosition = CanvasPoint(camera, playerLight.Transform.Position);

@@ -98,8 +98,7 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
         }
         canvasScaleMatcher ??= GetComponentInParent<CanvasScaleMatcher>();
         if (canvasScaleMatcher != null) canvasScaleMatcher.ScalerUpdated += SetScaleFactor;
-        _sceneArrowX = arrowMinMaxPosX;
-        _sceneArrowY = arrowMinMaxPosY;
+        KeepSceneRanges();
 
         DisactiveAlert();
         sosAnimator?.Play("Message1");

@@ -50,7 +50,6 @@ public sealed class SurvivorListUI : Component
         }
         IsAwake = true;
         UpdateAbilityItem();
-        SetSurvivorList();
     }
 
     protected override void OnDestroy()
@@ -69,6 +68,8 @@ public sealed class SurvivorListUI : Component
         maxSurvivorCount = (_abilities ?? AbilityManager.instance)?.GetAbilityValue("survivor") ?? survivorImgList.Length;
         for (int i = 0; i < survivorImgList.Length; i++)
             survivorImgList[i].GameObject.SetActive(i < maxSurvivorCount);
+        // A cell shown again starts its animator over: give it its look back.
+        if (IsAwake) SetSurvivorList();
     }
 
     /// <summary>Each cell takes its survivor's colour and look; cells without one the empty-cell colour and look 0.</summary>

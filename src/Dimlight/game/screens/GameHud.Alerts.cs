@@ -43,6 +43,7 @@ public sealed partial class GameHud
         label.FontSize = 40;
         label.Color = BubbleTextColor;
         label.Alignment = TextAnchor.MiddleCenter;
+        label.VerticalOverflow = VerticalWrapMode.Overflow;
         label.RaycastTarget = false;
 
         Alerts = area.GameObject.AddComponent(new PlayerAlertUI

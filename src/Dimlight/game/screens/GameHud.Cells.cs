@@ -51,11 +51,12 @@ public sealed partial class GameHud
             iconImage.RaycastTarget = false;
             iconAnimators[i] = Animated(icon.GameObject, icons);
 
-            levels[i] = cell.CreateChildAt("Level", 0, 88, 120, 32).GameObject.AddComponent<Label>();
+            levels[i] = cell.CreateChildAt("Level", 0, 100, 120, 32).GameObject.AddComponent<Label>();
             levels[i].FontSize = 26;
             levels[i].Color = TextColor;
             levels[i].Alignment = TextAnchor.MiddleCenter;
             levels[i].HorizontalOverflow = HorizontalWrapMode.Overflow;
+            levels[i].VerticalOverflow = VerticalWrapMode.Overflow;
             levels[i].RaycastTarget = false;
         }
         Passives = rt.GameObject.AddComponent(new PassiveItemUI

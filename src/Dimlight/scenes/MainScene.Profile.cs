@@ -8,7 +8,7 @@ namespace Dimlight.Scenes;
 public static partial class MainScene
 {
     private static readonly Vector2 FlagCell = new(190, 140);
-    private const float FlagViewHeight = 620f;
+    private const float FlagViewHeight = 800f;
 
     /// <summary>
     /// The profile panel: the nickname field, the flag list, the accept button (or cancel and
@@ -26,13 +26,13 @@ public static partial class MainScene
         profile.inputField = NicknameField(box, new Vector2(0, -480), new Vector2(860, 110), profile);
         Localize(Ui.Text(box, "NicknameRule", "3 to 15 characters", new Vector2(0, -400), new Vector2(860, 50), 30, Ui.Mute, align: -1), "Nickname_Rule");
         Localize(Ui.Text(box, "CountryCaption", "Country", new Vector2(0, -330), new Vector2(860, 60), 36, Ui.Mute, align: -1), "Country");
-        FlagList(box, new Vector2(0, 20), new Vector2(880, FlagViewHeight), profile);
+        FlagList(box, new Vector2(0, 110), new Vector2(880, FlagViewHeight), profile);
 
-        var accept = Ui.Button(box, "AcceptButton", "Save", new Vector2(0, 580), new Vector2(520, 150), primary: true, profile.OnClickedAcceptButton);
+        var accept = Ui.Button(box, "AcceptButton", "Save", new Vector2(0, 620), new Vector2(520, 150), primary: true, profile.OnClickedAcceptButton);
         LocalizeCaption(accept, "Profile_Save");
         accept.Interactable = false;
         profile.acceptButton = accept;
-        var pair = Ui.Rect(box, "AcceptCancel", new Vector2(0, 580), new Vector2(880, 150)).GameObject;
+        var pair = Ui.Rect(box, "AcceptCancel", new Vector2(0, 620), new Vector2(880, 150)).GameObject;
         LocalizeCaption(Ui.Button(pair, "CancelButton", "Cancel", new Vector2(-215, 0), new Vector2(400, 150), primary: false, profile.OnClickedCancelButton), "Cancel");
         var changeAccept = Ui.Button(pair, "ChangeAcceptButton", "Save", new Vector2(215, 0), new Vector2(400, 150), primary: true, profile.OnClickedAcceptButton);
         changeAccept.Interactable = false;

@@ -125,7 +125,7 @@ public static partial class MainScene
         var shade = Ui.Backdrop(box, name, new Color(4, 4, 8, 200), catchesTouches: true).GameObject;
         var panel = Ui.Panel(shade, "Box", Vector2.Zero, new Vector2(820, 520)).GameObject;
         Localize(Ui.Text(panel, "Message", text, new Vector2(0, -70), new Vector2(740, 220), 42, Ui.Ink), textId);
-        LocalizeCaption(Ui.Button(panel, "CloseButton", caption, new Vector2(0, 150), new Vector2(400, 140), primary: true, onClick), buttonId);
+        LocalizeCaption(Ui.Button(panel, name + "Button", caption, new Vector2(0, 150), new Vector2(400, 140), primary: true, onClick), buttonId);
         shade.SetActive(false);
         return shade;
     }
@@ -138,7 +138,7 @@ public static partial class MainScene
         var panel = Ui.Panel(shade, "Box", Vector2.Zero, new Vector2(860, 600)).GameObject;
         var message = Ui.Text(panel, "Message", "You can change your profile once every 00 days.", new Vector2(0, -120), new Vector2(780, 200), 42, Ui.Ink);
         var days = Ui.Text(panel, "Days", "Next change in 00 days", new Vector2(0, 40), new Vector2(780, 80), 40, Ui.Warm);
-        LocalizeCaption(Ui.Button(panel, "CloseButton", "Close", new Vector2(0, 190), new Vector2(400, 140), primary: true, profile.OnClickChangeAlertClose), "Close");
+        LocalizeCaption(Ui.Button(panel, "ChangeAlertButton", "Close", new Vector2(0, 190), new Vector2(400, 140), primary: true, profile.OnClickChangeAlertClose), "Close");
         profile.changeAlertPanel = group;
         profile.changeAlertMessage = message;
         profile.changeAlertMessageText = Localize(message, "Profile_ChangeAlert");

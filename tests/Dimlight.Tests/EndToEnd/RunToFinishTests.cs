@@ -15,10 +15,8 @@ public class RunToFinishTests
         using var app = new AppRun();
         app.StartUp();
         app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
-        var users = UserInformationManager.instance!;
-        users.RequestRegistration("Ann", "410");
-        app.WaitFor(users.HasUserInformation, "the registration");
-        app.Vesk.ShowMainPage();
+        app.Register("Ann");
+        Assert.Equal(PAGE_TYPE.MAIN_LOBBY, app.Vesk.CurrentPageType);
         app.Host.Advance(1f);
 
         // A first play goes through the tutorial; its OK button starts the run.

@@ -40,6 +40,7 @@ public class AppShellWindowTests
         var start = run.Shots["start.png"];
         Assert.True(Count(start, 90, 320, 450, 385, Warm) > 2000, "the title is not drawn over the main page (or the darkness covers it)");
         Assert.True(Count(start, 130, 630, 410, 665, Warm) > 300, "the start page's heading is not drawn");
+        Assert.True(Count(start, 160, 760, 380, 820, Warm) > 5000, "the start page's start button is not drawn");
         Assert.True(Count(start, 470, 20, 530, 40, (r, g, b) => r > 150) > 20, "the version label is not drawn");
         Assert.Equal(0, Count(start, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60));   // no failure panel
         Assert.DoesNotContain("[error] > VeskManager", run.Output);

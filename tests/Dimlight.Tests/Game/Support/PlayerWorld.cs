@@ -24,7 +24,18 @@ public sealed class PlayerWorld : IDisposable
             var hud = GameHud.Build(page);
             Composed = PlayerComposition.Compose(scene, (RectTransform)page.Transform, hud, null, AssetFiles.Path("sounds"));
             Hud = hud;
-            if (withMap) Map = scene.Create("MapManager").AddComponent(new MapManager());
+            if (withMap)
+            {
+                var rooms = new RoomManager
+                {
+                    specialBlockSprites = [.. MapGen.MapGenFixtures.Templates.Special],
+                    blockSprites = [.. MapGen.MapGenFixtures.Templates.Normal],
+                };
+                var map = new MapManager();
+                new MapObjectTemplates(new MapSprites()).AssignTo(rooms, map);
+                scene.Create("RoomManager").AddComponent(rooms);
+                Map = scene.Create("MapManager").AddComponent(map);
+            }
             Bodies = scene.Create("Bodies").AddComponent<FakeBodies>();
         });
     }

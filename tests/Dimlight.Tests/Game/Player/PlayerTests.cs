@@ -162,6 +162,7 @@ public class PlayerTests
         Assert.False(w.Player.AddSurvivor(Color.Blue, 40, 0));
         Assert.Equal(["alert:FullSurvivor"], w.World.Services.Calls);
 
+        w.World.Abilities.coinCount = w.World.Abilities.GetAbilityCost("survivor");
         w.World.Abilities.UpgradeAbilityLevel("survivor");       // 1 slot, announced half a second later
         w.World.Host.Advance(0.6f);
         Assert.Equal(1, w.Player.MaxSurvivorCount);

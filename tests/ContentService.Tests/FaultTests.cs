@@ -85,10 +85,12 @@ public sealed class FaultTests
         Assert.Null(await pending);
     }
 
+    // No reply: the connection went, seen as a failed request or, when the test's client is disposed
+    // before it notices, as a cancelled one.
     private static async Task<Reply?> Try(Func<Task<Reply>> send)
     {
         try { return await send(); }
-        catch (HttpRequestException) { return null; }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { return null; }
     }
 
     // Waits for the service to reach a state; the bound only guards against a hang.

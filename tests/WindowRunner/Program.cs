@@ -34,6 +34,7 @@ public static class Program
             engine.Scenes.Register("Gallery", scene =>
                 gallery = GallerySample.Build(scene, latin, Font.FromFiles(args[3]), Font.FromFiles(args[4])));
             engine.Scenes.LoadScene("Gallery");
+            AddBrokenPicture(gallery!);
         });
         host.FrameDrawn += h =>
         {
@@ -60,5 +61,24 @@ public static class Program
         if (gallery == null) { Console.Error.WriteLine("the gallery was not built"); return 1; }
         File.WriteAllText(Path.Combine(outDir, "gallery.json"), JsonSerializer.Serialize(report));
         return 0;
+    }
+
+    /// <summary>
+    /// A raw image whose bytes have a sound PNG header (so the size is known) over a body that does
+    /// not decode, laid over the background at the point the smoke test checks: the window must keep running and
+    /// draw nothing there.
+    /// </summary>
+    private static void AddBrokenPicture(Gallery gallery)
+    {
+        byte[] header =
+        [
+            137, 80, 78, 71, 13, 10, 26, 10,
+            0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 8, 0, 0, 0, 8, 8, 6, 0, 0, 0, 0, 0, 0, 0,
+            0, 0, 0, 16, (byte)'I', (byte)'D', (byte)'A', (byte)'T',
+        ];
+        var bytes = header.Concat(Enumerable.Repeat((byte)0xA5, 20)).ToArray();
+        // Canvas units from the top-left; on the 540×960 window this covers screen point (530, 700).
+        var rt = ((RectTransform)gallery.Canvas.GameObject.Transform).CreateChildAt("Broken picture", 1050, 500, 24, 40);
+        rt.GameObject.AddComponent<RawImage>().SetImageBytes(bytes, "broken");
     }
 }

@@ -9,7 +9,7 @@ namespace Dimlight.Platform.Lighting;
 /// <item><b>Visible</b> in a light: the light is on (component enabled, object active) and some part
 /// of the object's shape lies within the light's reach (<see cref="Light2D.Size"/>) and its outer
 /// cone without being fully shadowed: at least one sample point of the shape (its centre and four
-/// points near its rim, taken from the collider on the object, or <see cref="Radius"/>) is reached by
+/// points near its rim, taken from the box, circle or polygon collider on the object, or <see cref="Radius"/>) is reached by
 /// a straight line from the light that crosses no <see cref="LightCollider2D"/>.</item>
 /// <item><b>Active</b> in a light: visible in it while the light's alpha is above zero.</item>
 /// </list>
@@ -83,6 +83,19 @@ public sealed class LightListener2D : Component
                 into[3] = World(t, box.Offset + new Vector2(h.X, h.Y));
                 into[4] = World(t, box.Offset + new Vector2(-h.X, h.Y));
                 return 5;
+            }
+            case PolygonCollider2D polygon when polygon.IsActiveAndEnabled:
+            {
+                // The outline's middle and four corners spread round it, drawn in a little as for a box.
+                var points = polygon.PointSpan;
+                var mid = Vector2.Zero;
+                foreach (var p in points) mid += p;
+                mid /= points.Length;
+                into[0] = World(t, polygon.Offset + mid);
+                int n = Math.Min(4, points.Length);
+                for (int k = 0; k < n; k++)
+                    into[k + 1] = World(t, polygon.Offset + Vector2.Lerp(mid, points[k * points.Length / n], 0.9f));
+                return n + 1;
             }
             case CircleCollider2D circle when circle.IsActiveAndEnabled:
             {

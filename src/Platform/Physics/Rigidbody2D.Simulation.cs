@@ -6,17 +6,24 @@ namespace Dimlight.Platform.Physics;
 public sealed partial class Rigidbody2D
 {
     /// <summary>
-    /// The body type given to the solver. A dynamic body frozen on both position axes becomes
-    /// kinematic and still: other bodies then meet it as an immovable object.
+    /// How much heavier the solver makes a dynamic body frozen on both position axes. It stays
+    /// dynamic, so it keeps its contacts with walls and triggers (the solver lets a kinematic body
+    /// meet only dynamic ones), while other bodies meet it as an immovable object; it is held in
+    /// place after every step.
     /// </summary>
+    private const float FrozenMassFactor = 1e6f;
+
+    /// <summary>The body type given to the solver.</summary>
     internal BodyType SolverType => _bodyType switch
     {
         RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
         RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
-        _ => (_constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition
-            ? nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic
-            : nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
     };
+
+    /// <summary>Dynamic and held on both position axes.</summary>
+    private bool IsFrozenDynamic => _bodyType == RigidbodyType2D.Dynamic
+        && (_constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition;
 
     internal void ApplySettings()
     {
@@ -45,14 +52,15 @@ public sealed partial class Rigidbody2D
         var b = Body!;
         MassDirty = false;
         if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        float mass = IsFrozenDynamic ? _mass * FrozenMassFactor : _mass;
         b.ResetMassData();
         float current = b.Mass;
         if (current <= 0 || b.FixtureList.Count == 0)
         {
-            b.Mass = _mass;
+            b.Mass = mass;
             return;
         }
-        float factor = _mass / current;
+        float factor = mass / current;
         if (Math.Abs(factor - 1) < 1e-5f) return;
         for (int i = 0; i < b.FixtureList.Count; i++)
         {
@@ -85,6 +93,11 @@ public sealed partial class Rigidbody2D
             _pendingForce = _pendingImpulse = Vector2.Zero;
             _pendingTorque = 0;
             _hasMoveTarget = _hasRotationTarget = false;
+            if (_simulated && IsFrozenDynamic)
+            {
+                b.LinearVelocity = Vector2.Zero;
+                if (b.FixedRotation) b.AngularVelocity = 0;
+            }
             return;
         }
         bool dynamic = b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
@@ -121,13 +134,14 @@ public sealed partial class Rigidbody2D
     internal void AfterStep()
     {
         var b = Body!;
-        if (!_simulated || !IsMovable) return;
+        if (!_simulated || _bodyType == RigidbodyType2D.Static) return;
         if (_bodyType == RigidbodyType2D.Dynamic && (_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
         {
             var p = b.Position;
             if ((_constraints & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = PositionBeforeStep.X;
             if ((_constraints & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = PositionBeforeStep.Y;
             if (p != b.Position) b.SetTransformIgnoreContacts(ref p, b.Rotation);
+            if (IsFrozenDynamic) b.LinearVelocity = Vector2.Zero;
         }
         if (MovedThisStep) b.LinearVelocity = FreezeAxes(VelocityBeforeMove);
     }

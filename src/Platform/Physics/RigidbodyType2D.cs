@@ -4,6 +4,10 @@ namespace Dimlight.Platform.Physics;
 public enum RigidbodyType2D
 {
     Dynamic,
+    /// <summary>Moved only by code and never pushed. It meets dynamic bodies only: its contacts
+    /// (collisions and triggers) with static colliders and other kinematic bodies are not reported.
+    /// A body that must stay put yet feel walls and trigger areas is a dynamic one with its
+    /// position frozen.</summary>
     Kinematic,
     Static,
 }

@@ -70,11 +70,22 @@ public sealed class TextureAsset : IDisposable
         if (IsDisposed) return null;
         if (_encoded != null && Texture == null)
         {
-            using var stream = new MemoryStream(_encoded, writable: false);
-            Texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            var encoded = _encoded;
+            _encoded = null; // the GPU copy is the picture from now on, or there is none
+            try
+            {
+                using var stream = new MemoryStream(encoded, writable: false);
+                Texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or InvalidDataException or IOException)
+            {
+                // A header that read well over a body that does not decode: the picture is left
+                // out (drawn as nothing) instead of ending the frame loop.
+                Log.Error($"> TextureAsset / GetTexture / '{Name}' could not be decoded and is not drawn: {e.Message}");
+                return null;
+            }
             Width = Texture.Width;
             Height = Texture.Height;
-            _encoded = null; // the GPU copy is the picture from now on
         }
         else if (_pixels != null && (_pixelsDirty || Texture == null))
         {

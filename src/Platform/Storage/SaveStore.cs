@@ -143,13 +143,14 @@ public sealed class SaveStore
     private static Entry? ReadEntry(JsonNode? node)
     {
         if (node is not JsonObject o || o["type"]?.GetValue<string>() is not { } type) return null;
-        var v = o["value"];
+        // A missing or null value is as unreadable as a value of the wrong type.
+        if (o["value"] is not JsonValue v) return null;
         return type switch
         {
-            "bool" => new Entry(Kind.Bool, v!.GetValue<bool>() ? 1 : 0, null),
-            "int" => new Entry(Kind.Int, v!.GetValue<int>(), null),
-            "float" => new Entry(Kind.Float, v!.GetValue<double>(), null),
-            "string" => new Entry(Kind.String, 0, v!.GetValue<string>()),
+            "bool" => new Entry(Kind.Bool, v.GetValue<bool>() ? 1 : 0, null),
+            "int" => new Entry(Kind.Int, v.GetValue<int>(), null),
+            "float" => new Entry(Kind.Float, v.GetValue<double>(), null),
+            "string" => new Entry(Kind.String, 0, v.GetValue<string>()),
             _ => null,
         };
     }

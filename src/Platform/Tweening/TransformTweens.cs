@@ -37,8 +37,6 @@ public static class TransformTweens
     private static TweenManager Tweens(Transform t)
     {
         ArgumentNullException.ThrowIfNull(t);
-        var engine = t.GameObject?.Engine ?? Engine.Current
-            ?? throw new InvalidOperationException("No engine to run the tween: the object is in no scene and no engine runs on this thread.");
-        return engine.Tweens;
+        return TweenManager.For(t.GameObject);
     }
 }

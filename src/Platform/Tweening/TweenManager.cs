@@ -125,6 +125,14 @@ public sealed partial class TweenManager : IEngineSystem
 
     internal void Register(TweenInstance t) => _active.Add(t);
 
+    /// <summary>The tweens of the engine an object runs in (the current engine for a detached object).</summary>
+    internal static TweenManager For(GameObject? owner)
+    {
+        var engine = owner?.Engine ?? Engine.Current
+            ?? throw new InvalidOperationException("No engine to run the tween: the object is in no scene and no engine runs on this thread.");
+        return engine.Tweens;
+    }
+
     private static void Stop(TweenInstance t, bool complete)
     {
         if (complete) t.Complete();

@@ -60,7 +60,9 @@ internal sealed class SpriteBatchUIDrawer : IUIDrawer
 
     public void DrawRect(TextureAsset? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color)
     {
-        var tex = texture?.GetTexture(_context.Device) ?? _context.Pixel;
+        // No texture draws a plain rect; a texture that has none to give (disposed, undecodable) draws nothing.
+        var tex = texture == null ? _context.Pixel : texture.GetTexture(_context.Device);
+        if (tex == null) return;
         if (tex == _context.Pixel || source.IsEmpty) source = new Rectangle(0, 0, tex.Width, tex.Height);
         if (source.Width <= 0 || source.Height <= 0) return;
         var scale = new Vector2(size.X / source.Width, size.Y / source.Height);

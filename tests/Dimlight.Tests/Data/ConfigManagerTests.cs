@@ -100,6 +100,20 @@ public class ConfigManagerTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_logged_and_the_defaults_are_prepared()
+    {
+        using var f = new Fixture();
+        var errors = new List<string>();
+        f.Host.Engine.LogReceived += (message, _, level) => { if (level == LogLevel.Error) errors.Add(message); };
+        Directory.Delete(f.Folder, recursive: true);
+        File.WriteAllText(f.Folder, "a file where the folder should be");
+        var manager = f.Start();
+        Assert.Equal(["Prepared"], f.Events);
+        Assert.Equal(("v1.0", "run"), (manager.data.version, manager.data.serverType));
+        Assert.Contains(errors, e => e.StartsWith("> ConfigManager / ReadConfigFile / Config.json cannot be read"));
+    }
+
+    [Fact]
     public void A_failing_file_saved_handler_is_caught()
     {
         using var f = new Fixture();

@@ -211,4 +211,68 @@ public class PagesAndGameTests
         Assert.True(rig.GameHomePopup.ActiveSelf);
         Assert.True(rig.Game.IsPaused);
     }
+
+    /// <summary>A panel the back key hides through the "Hide" message; counts the hides.</summary>
+    private sealed class HiddenCount : Component
+    {
+        public int hides;
+        public void Hide() => hides++;
+    }
+
+    [Fact]
+    public void The_back_key_takes_the_first_matching_rule_in_its_fixed_order()
+    {
+        using var rig = Rig();
+        var root = rig.HomePopup.Parent!;
+        var presses = new List<string>();
+        Button MakeButton(string name, bool active)
+        {
+            var go = new GameObject(name);
+            go.SetParent(root);
+            var b = go.AddComponent<Button>();
+            b.OnClick.AddListener(() => presses.Add(name));
+            go.SetActive(active);
+            return b;
+        }
+        (CanvasGroup, HiddenCount) MakePanel(string name, float alpha)
+        {
+            var go = new GameObject(name);
+            go.SetParent(root);
+            var g = go.AddComponent<CanvasGroup>();
+            g.Alpha = alpha;
+            return (g, go.AddComponent(new HiddenCount()));
+        }
+        var closedPopup = MakeButton("closed pop-up", active: false);
+        var openPopup = MakeButton("open pop-up", active: true);
+        openPopup.Interactable = false;                            // not looked at
+        var (fading, fadingHides) = MakePanel("fading panel", 0.99f);
+        var (shown, shownHides) = MakePanel("shown panel", 1f);
+        var (settings, settingsHides) = MakePanel("settings", 1f);
+        var homeClose = MakeButton("game home close", active: true);
+        var back = root.AddComponent(new BackActionManager
+        {
+            popupCloseButtons = { closedPopup, openPopup },
+            gameAssetUICGs = { fading, shown },
+            gameAssetSettingUICG = settings,
+            gameHomePopupCloseButton = homeClose,
+        });
+        rig.Vesk.ShowGamePage();
+
+        back.OnBackAction();
+        Assert.Equal(["open pop-up"], presses);
+        openPopup.GameObject.SetActive(false);
+        back.OnBackAction();
+        Assert.Equal((0, 1, 0), (fadingHides.hides, shownHides.hides, settingsHides.hides));
+        shown.Alpha = 0.5f;
+        back.OnBackAction();
+        Assert.Equal((0, 1, 1), (fadingHides.hides, shownHides.hides, settingsHides.hides));
+        settings.Alpha = 0f;
+        back.OnBackAction();
+        Assert.Equal(["open pop-up", "game home close"], presses);
+        Assert.False(rig.HomePopup.ActiveSelf || rig.GameHomePopup.ActiveSelf);
+        homeClose.GameObject.SetActive(false);
+        back.OnBackAction();                                       // nothing open: the page decides
+        Assert.True(rig.GameHomePopup.ActiveSelf);
+        Assert.Equal(2, presses.Count);
+    }
 }

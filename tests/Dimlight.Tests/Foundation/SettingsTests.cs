@@ -1,4 +1,6 @@
+using Dimlight.Foundation.Sound;
 using Dimlight.Platform;
+using Dimlight.Platform.Audio;
 
 namespace Dimlight.Tests.Foundation;
 
@@ -55,5 +57,46 @@ public class SettingsTests
         hub.OnClickToggle(false);
         hub.OnClickButton();
         Assert.Equal(["on", "off", "button"], seen);
+    }
+
+    /// <summary>The settings screen's switches as the linkers hear them, flipped by the test.</summary>
+    private sealed class Switches : Component, ISettingSwitches
+    {
+        public event Action? BGM_ON;
+        public event Action? BGM_OFF;
+        public event Action? EffectSound_ON;
+        public event Action? EffectSound_OFF;
+        public void Music(bool on) => (on ? BGM_ON : BGM_OFF)?.Invoke();
+        public void Effects(bool on) => (on ? EffectSound_ON : EffectSound_OFF)?.Invoke();
+    }
+
+    [Fact]
+    public void Linked_sources_follow_their_own_switch_and_match_the_saved_setting_whenever_enabled()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Save.SetBool("BGM", false);
+        var scene = host.CreateScene();
+        var settings = scene.Create("Settings").AddComponent<SettingManager>();
+        var switches = scene.Create("Switches").AddComponent(new Switches());
+        var musicObject = scene.Create("Music");
+        var music = musicObject.AddComponent<AudioSource>();
+        musicObject.AddComponent(new SettingAudioSourceLinker { isEffectSound = false });
+        var effectsObject = scene.Create("Effects");
+        var effects = effectsObject.AddComponent<AudioSource>();
+        effectsObject.AddComponent(new SettingAudioSourceLinker { isEffectSound = true });
+        host.Step();
+        Assert.Equal((true, false), (music.Mute, effects.Mute));   // the saved music switch, also for a source enabled before the load
+
+        switches.Music(true);
+        switches.Effects(false);
+        Assert.Equal((false, true), (music.Mute, effects.Mute));
+
+        switches.Music(false);
+        musicObject.SetActive(false);
+        settings.RequestChangedBGM(true);
+        switches.Music(true);
+        Assert.True(music.Mute);                                    // a disabled linker hears nothing
+        musicObject.SetActive(true);
+        Assert.False(music.Mute);                                   // enabled again: the setting as it stands
     }
 }

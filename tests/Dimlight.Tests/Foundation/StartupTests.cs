@@ -1,4 +1,5 @@
 using Dimlight.ContentService.Faults;
+using KESTOV.Utils;
 
 namespace Dimlight.Tests.Foundation;
 
@@ -123,6 +124,17 @@ public class StartupTests
     {
         using var rig = Run(beforeStart: r => r.Vesk.levelDataWaitBound = 2f);
         rig.Host.Advance(3f);
+        Assert.Equal("level data", rig.Vesk.FailedStartupStep);
+        Assert.Equal(["title", "hide NONE", "show LOADING", "check", "check error"], rig.Events);
+    }
+
+    [Fact]
+    public void Tuning_sheets_that_fail_to_load_end_the_start_up_at_once_not_at_the_bound()
+    {
+        using var rig = Run();
+        rig.Sheets.tsvLevelDatas[1].embeddedTsvTextAsset = new TextResource("Level", "Day\tMonster\n1\t2\t3");
+        rig.LoadLevels();
+        rig.Host.StepFrames(2);
         Assert.Equal("level data", rig.Vesk.FailedStartupStep);
         Assert.Equal(["title", "hide NONE", "show LOADING", "check", "check error"], rig.Events);
     }

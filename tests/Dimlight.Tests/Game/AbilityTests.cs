@@ -51,6 +51,35 @@ public class AbilityTests
         Assert.Contains("ability_levelup", world.Services.Effects);
     }
 
+    [Theory]
+    [InlineData(29, "abilityPassiveLevel", 0)]
+    [InlineData(500, "abilityPassiveLevel", 2)]
+    public void An_upgrade_the_purse_cannot_pay_or_past_the_maximum_changes_nothing(int coins, string key, int level)
+    {
+        using var world = new GameWorld(beforeLoad: w => { w.Host.Engine.Save.SetInt("coinCount", coins); w.Host.Engine.Save.SetInt(key, level); });
+        var a = world.Abilities;
+        int events = 0;
+        a.CoinCountUpdated += (_, _) => events++;
+        a.AbilityItemChanged += () => events++;
+
+        a.UpgradeAbilityLevel("passive");
+        world.Host.Advance(0.6f);
+
+        Assert.Equal((coins, coins, level, level), (a.CoinCount, world.Save.GetInt("coinCount"), a.GetAbilityLevel("passive"), world.Save.GetInt(key)));
+        Assert.Equal(0, events);
+    }
+
+    [Fact]
+    public void A_purse_out_of_range_is_mended_on_load_and_never_wraps()
+    {
+        using (var world = new GameWorld(beforeLoad: w => w.Host.Engine.Save.SetInt("coinCount", -40)))
+            Assert.Equal(0, world.Abilities.CoinCount);
+
+        using var full = new GameWorld(beforeLoad: w => w.Host.Engine.Save.SetInt("coinCount", int.MaxValue));
+        full.Run.AddCoin(Microsoft.Xna.Framework.Color.Gold);
+        Assert.Equal((int.MaxValue, int.MaxValue), (full.Abilities.CoinCount, full.Save.GetInt("coinCount")));
+    }
+
     [Fact]
     public void A_saved_level_beyond_the_maximum_is_clamped_on_load()
     {

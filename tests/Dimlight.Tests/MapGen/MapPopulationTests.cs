@@ -207,6 +207,24 @@ public class MapPopulationTests
     }
 
     [Fact]
+    public void Keys_that_cannot_stand_seven_apart_are_placed_as_the_passes_ease_the_spacing()
+    {
+        // One 8 x 8 room: free interior tiles run 1..6, so no three keys are 7 apart and only a
+        // later pass, with a smaller spacing, can place them.
+        var tuning = new FakeTuning { Level = _ => new StageLevel { roomCountMinMax = new Vector2(1, 1) } };
+        var random = new SystemRandomSource(5);
+        var log = new ListLog();
+        var layout = new RoomLayout(new RoomLayoutSettings(new Vector2(8, 8), 1),
+            new RoomTemplateSet([], [RoomTemplate.FromRows("dot", ".")]), tuning, random, log);
+        var map = new MapPopulation(layout, tuning, new FakeGame(), random, log);
+
+        Assert.True(map.SetMap());
+        Assert.InRange(map.LimitDistance, 3, 6);
+        Assert.True(MapPopulation.isCheckObjectPosition(map.Keys, map.LimitDistance));
+        Assert.All(map.Keys, k => Assert.True(Vector2.Distance(k.Tile!.Value, map.PlayerRanPos) >= 5));
+    }
+
+    [Fact]
     public void Lamps_that_cannot_stand_ten_apart_fail_the_spacing_passes()
     {
         var tuning = new FakeTuning

@@ -175,6 +175,32 @@ public class RoomLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(13, 2)] // (7, 2) is 6.0 from the first door at (1, 2): both are doors
+    [InlineData(12, 1)] // (6, 5) is 5.83 from it: refused, and the passes run out
+    public void A_second_door_needs_six_tiles_of_distance(int secondPick, int doors)
+    {
+        var bars = RoomTemplate.FromRows("bars", "############", "............", "............", "############");
+        var (layout, listener, random) = MapGenFixtures.NewLayout(14, [bars], copies: 2,
+            tuning: new FakeTuning { CrackBlockPercent = 0, DoorLeastRoomCount = 1 });
+        // Both blocks stand at (0, 2) in their rooms, so the first room's walls run along y = 2 and y = 5;
+        // its wall list alternates the two rows column by column.
+        var doorPicks = new Queue<int>([2, secondPick]);
+        random.Pick = (_, max) => max switch
+        {
+            11 => 2,
+            48 or 47 when doorPicks.Count > 0 => doorPicks.Dequeue(),
+            _ => null,
+        };
+
+        Assert.True(layout.SetRooms(2));
+
+        Assert.Equal(doors, listener.Doors.Count);
+        Assert.Equal((new Vector2(1, 2), false), listener.Doors[0]);
+        if (doors == 2)
+            Assert.Equal((new Vector2(7, 2), false), listener.Doors[1]);
+    }
+
     [Fact]
     public void Reset_clears_the_layout_and_gives_back_the_walls_it_switched_off()
     {

@@ -50,4 +50,29 @@ public class AppShellWindowTests
         Assert.False(run.Shots.ContainsKey("never.png"), "confirming the exit pop-up did not quit");
         Assert.InRange(run.FramesDrawn, 780, 800);
     }
+
+    [WindowFact]
+    public void With_the_service_unreachable_the_start_up_shows_the_loading_pages_failure_panel_instead_of_hanging()
+    {
+        // A loopback port with nothing listening: every request is refused at once.
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        var environment = new Dictionary<string, string>
+        {
+            ["DIMLIGHT_SERVICE_RUN_GAME_ID"] = "run-game", ["DIMLIGHT_SERVICE_RUN_API_KEY"] = "run-key",
+            ["DIMLIGHT_SERVICE_BETA_GAME_ID"] = "beta-game", ["DIMLIGHT_SERVICE_BETA_API_KEY"] = "beta-key",
+        };
+        var run = AppWindowRun.Start(environment,
+            "--service", $"http://127.0.0.1:{port}",
+            "--shot", "700", "failure.png",
+            "--screenshot", "end.png", "--frames", "720");
+
+        var failure = run.Shots["failure.png"];
+        // The failure panel's heading and accent line in ember, where the start page shows none.
+        Assert.True(Count(failure, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60) > 300, "the failure panel is not drawn");
+        Assert.Equal(0, Count(failure, 130, 630, 410, 665, Warm));   // no start page heading
+        Assert.InRange(run.FramesDrawn, 715, 725);
+    }
 }

@@ -11,7 +11,10 @@ internal sealed class AppWindowRun
     public int FramesDrawn { get; init; }
 
     /// <summary>Runs the game with the given automation options; shots are named by the file names given to --shot.</summary>
-    public static AppWindowRun Start(params string[] args)
+    public static AppWindowRun Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    /// <summary>The same with extra environment variables for the child process.</summary>
+    public static AppWindowRun Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dir = Path.Combine(Path.GetTempPath(), "dimlight-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -21,6 +24,7 @@ internal sealed class AppWindowRun
             psi.ArgumentList.Add(typeof(global::Dimlight.Program).Assembly.Location);
             foreach (var a in args) psi.ArgumentList.Add(a);
             psi.Environment["DIMLIGHT_DATA_ROOT"] = Path.Combine(dir, "data");
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
             using var p = Process.Start(psi)!;
             var stdout = p.StandardOutput.ReadToEndAsync();
             var stderr = p.StandardError.ReadToEndAsync();

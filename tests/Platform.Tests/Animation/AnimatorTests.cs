@@ -114,6 +114,48 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Child_tracks_key_colour_position_and_active_and_float_parameters_switch_states()
+    {
+        var show = new AnimationClip("Show", 10, loop: false);
+        show.AddTrack(new PropertyTrack("Eye/Pupil", AnimatedProperty.Color, (0f, new Vector4(1, 0, 0, 1)), (1f, new Vector4(0, 0, 1, 1))));
+        show.AddTrack(new PropertyTrack("Eye", AnimatedProperty.LocalPosition, (0f, Vector4.Zero), (1f, new Vector4(2, -4, 0, 0))));
+        show.AddTrack(new PropertyTrack("Eye/Pupil", AnimatedProperty.Active, (0f, Vector4.One), (0.55f, Vector4.Zero)));
+        var c = new AnimatorController().AddParameter("speed", AnimatorParameterType.Float);
+        var idle = c.BaseLayer.AddState("Idle", Clip("Idle", 2));
+        var shown = c.BaseLayer.AddState("Show", show);
+        idle.Transitions.Add(new AnimatorTransition("Show", null, new AnimatorCondition("speed", AnimatorConditionMode.Greater, 1.5f)));
+        shown.Transitions.Add(new AnimatorTransition("Idle", null, new AnimatorCondition("speed", AnimatorConditionMode.Less, 0.5f)));
+        var (a, _, _) = Make(c);
+        var eye = new GameObject("Eye");
+        eye.SetParent(a.GameObject, worldPositionStays: false);
+        var pupil = new GameObject("Pupil");
+        pupil.SetParent(eye, worldPositionStays: false);
+        var pupilSprite = pupil.AddComponent<FakeSprite>();
+
+        a.SetFloat("speed", 1.5f);
+        _host.Step();
+        Assert.True(a.GetCurrentStateInfo().IsName("Idle"));
+        a.SetFloat("speed", 2f);
+        _host.Step();
+        Assert.True(a.GetCurrentStateInfo().IsName("Show"));
+
+        _host.StepFrames(5); // 0.5 s into the clip
+        Assert.Equal(new Vector3(1, -2, 0), eye.Transform.LocalPosition);
+        Assert.Equal(new Color(0.5f, 0f, 0.5f, 1f), pupilSprite.Color);
+        Assert.True(pupil.ActiveSelf);
+        _host.Step();
+        Assert.False(pupil.ActiveSelf);
+
+        a.SetFloat("speed", 0.2f);
+        _host.Step();
+        Assert.True(a.GetCurrentStateInfo().IsName("Idle"));
+        a.Rebind();
+        Assert.Equal(Vector3.Zero, eye.Transform.LocalPosition);
+        Assert.Equal(Color.White, pupilSprite.Color);
+        Assert.True(pupil.ActiveSelf);
+    }
+
+    [Fact]
     public void Disabled_animator_holds_its_frame()
     {
         var (a, sprite, _) = Make(AnimatorController.FromClips(Clip("Walk", 4)));

@@ -59,6 +59,10 @@ public class SaveStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"a\": 5}")]
     [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"x\"}}")]
+    [InlineData("{\"a\": {\"type\": \"int\"}}")]
+    [InlineData("{\"a\": {\"type\": \"string\", \"value\": null}}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1.5}}")]
+    [InlineData("{\"a\": null}")]
     public void An_unreadable_file_is_moved_aside_and_defaults_are_used(string content)
     {
         Directory.CreateDirectory(_dir);

@@ -67,6 +67,21 @@ public sealed class VisibilityTests : IDisposable
         Assert.Equal(visible, _monster.GetComponent<LightListener2D>()!.IsVisibleIn(_light));
     }
 
+    [Theory]
+    [InlineData(2.3f, true)]   // its middle lies above the cone, its lower end reaches in
+    [InlineData(2.8f, false)]  // all of it lies above the cone
+    public void A_polygon_shape_counts_by_its_outline(float y, bool visible)
+    {
+        // A bar from 0 to 1.5 below its object's position, at x = 3 (the cone's half width there is 1.09).
+        var bar = new GameObject("Bar");
+        bar.AddComponent<PolygonCollider2D>().SetPoints([new(-0.1f, -1.5f), new(0.1f, -1.5f), new(0.1f, 0), new(-0.1f, 0)]);
+        var listener = bar.AddComponent<LightListener2D>();
+        bar.Transform.Position = new Vector3(3, y, 0);
+        _scene.Add(bar);
+        _host.Step();
+        Assert.Equal(visible, listener.IsVisibleIn(_light));
+    }
+
     [Fact]
     public void A_wall_between_light_and_object_shadows_it_until_the_wall_goes()
     {

@@ -78,6 +78,37 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void Freezing_a_touching_body_keeps_its_wall_and_trigger_contacts()
+    {
+        using var f = new PhysicsFixture();
+        f.Wall(new Vector2(1f, 0), new Vector2(1f, 1f));
+        f.Wall(new Vector2(0f, 0), new Vector2(2f, 2f), tag: "Lamp", trigger: true);
+        var monster = f.Body("Monster", new Vector2(0.15f, 0), tag: "Enemy");
+        var rb = monster.GetComponent<Rigidbody2D>()!;
+        var rec = monster.GetComponent<ContactRecorder>()!;
+        rb.Velocity = new Vector2(1, 0);
+        f.Steps(10);
+        Assert.Equal(1, rec.Count("CollisionEnter"));
+        Assert.Equal(1, rec.Count("TriggerEnter"));
+
+        rb.Constraints = RigidbodyConstraints2D.FreezeAll;
+        var at = monster.Transform.Position;
+        rec.Log.Clear();
+        f.Steps(5);
+        Assert.Equal(0, rec.Count("CollisionExit"));
+        Assert.Equal(0, rec.Count("TriggerExit"));
+        Assert.Equal(5, rec.Count("CollisionStay"));
+        Assert.Equal(5, rec.Count("TriggerStay"));
+        Assert.Equal(at, monster.Transform.Position);
+
+        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        rb.Velocity = new Vector2(-2, 0);
+        f.Steps(10);
+        Assert.True(monster.Transform.Position.X < at.X - 0.2f);
+        Assert.Equal(1, rec.Count("CollisionExit"));
+    }
+
+    [Fact]
     public void Handlers_may_destroy_objects_during_delivery()
     {
         using var f = new PhysicsFixture();

@@ -19,9 +19,8 @@ public class GalleryWindowTests
     {
         Assert.True(File.Exists(CjkFontPath) && File.Exists(ArabicFontPath),
             "Noto CJK and Arabic fonts must be installed (packages fonts-noto-cjk and fonts-noto-core).");
-        // Kept after the run (in the temporary folder) so a person can look at the picture.
-        var outDir = Path.Combine(Path.GetTempPath(), "dimlight-gallery");
-        if (Directory.Exists(outDir)) Directory.Delete(outDir, recursive: true);
+        // Kept after the run (in a temporary folder of its own, so parallel runs cannot collide) so a person can look at the picture.
+        var outDir = Directory.CreateTempSubdirectory("dimlight-gallery-").FullName;
 
         // The window opens in a process of its own: one game per process is all the window library allows.
         var runner = typeof(WindowRunner.Program).Assembly.Location;
@@ -32,6 +31,8 @@ public class GalleryWindowTests
         _ = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(120_000), "the gallery window did not close");
         Assert.True(process.ExitCode == 0, "gallery runner failed: " + stderr.Result);
+        // The runner lays a picture that does not decode over the background point checked below.
+        Assert.Contains("'broken' could not be decoded", stderr.Result);
 
         var report = JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(Path.Combine(outDir, "gallery.json")))!;
         var image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(outDir, "gallery.png")), ColorComponents.RedGreenBlueAlpha);

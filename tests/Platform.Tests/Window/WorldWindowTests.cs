@@ -22,7 +22,8 @@ public sealed class WorldWindowTests
     {
         Color[]? pixels = null;
         int width = 0, height = 0;
-        string shot = Path.Combine(Path.GetTempPath(), "dimlight-world-sample.png");
+        // A folder of its own, so runs in other checkouts at the same time cannot collide on the file.
+        string shot = Path.Combine(Directory.CreateTempSubdirectory("dimlight-world-").FullName, "world-sample.png");
         using (var host = new WindowHost("World sample", 800, 800, engine =>
                {
                    engine.Scenes.Register("World", WorldSample.Build);

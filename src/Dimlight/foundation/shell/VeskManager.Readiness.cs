@@ -1,5 +1,6 @@
 using Dimlight.Foundation.Links;
 using KESTOV.Game;
+using LevelDataManagerType = KESTOV.Utils.LevelDataManager.LevelDataManager;
 
 public sealed partial class VeskManager
 {
@@ -9,11 +10,14 @@ public sealed partial class VeskManager
     private bool isSettingPropertyErrorOccurred;
     private bool isCrossPromotionReady;
     private bool isLevelLoadReady;
+    // The sheets' own failure, so the start-up ends at once instead of at the level-data bound.
+    private string? levelLoadError;
 
     private CMSAPIManager? _contentService;
     private SettingPropertyManager? _remoteSettings;
     private ICrossPromotionSource? _crossPromotion;
     private LevelManager? _levelLoad;
+    private LevelDataManagerType? _sheets;
 
     private void AttachReadinessHandlers()
     {
@@ -34,6 +38,8 @@ public sealed partial class VeskManager
         if (_crossPromotion != null) _crossPromotion.DataReadyEvent += OnCrossPromotionDataReady;
         _levelLoad = LevelManager.instance;
         if (_levelLoad != null) _levelLoad.LevelLoadCompleted += OnLevelLoadCompleted;
+        _sheets = LevelDataManagerType.instance;
+        if (_sheets != null) _sheets.DataLoadFailed += OnLevelDataLoadFailed;
     }
 
     private void DetachReadinessHandlers()
@@ -50,6 +56,7 @@ public sealed partial class VeskManager
         }
         if (_crossPromotion != null) _crossPromotion.DataReadyEvent -= OnCrossPromotionDataReady;
         if (_levelLoad != null) _levelLoad.LevelLoadCompleted -= OnLevelLoadCompleted;
+        if (_sheets != null) _sheets.DataLoadFailed -= OnLevelDataLoadFailed;
     }
 
     private void OnCMSAPIManagerPrepared() => isCMSAPIManagerPrepared = true;
@@ -58,4 +65,5 @@ public sealed partial class VeskManager
     private void OnSettingPropertyErrorOccurred() => isSettingPropertyErrorOccurred = true;
     private void OnCrossPromotionDataReady() => isCrossPromotionReady = true;
     private void OnLevelLoadCompleted() => isLevelLoadReady = true;
+    private void OnLevelDataLoadFailed(string error) => levelLoadError = error;
 }

@@ -89,8 +89,9 @@ public sealed partial class VeskManager
         }
 
         if (_levelLoad == null) { FailStartup("level data", "no level manager in the scene"); yield break; }
-        yield return WaitBounded(() => isLevelLoadReady, levelDataWaitBound, "level data");
+        yield return WaitBounded(() => isLevelLoadReady || levelLoadError != null, levelDataWaitBound, "level data");
         if (_failedStep != null) yield break;
+        if (!isLevelLoadReady) { FailStartup("level data", "the tuning sheets failed to load"); yield break; }
 
         FinishCheckUpdateEvent?.Invoke();
         if (isSkipCrossPromotion)

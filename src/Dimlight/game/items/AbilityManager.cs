@@ -44,6 +44,12 @@ public sealed partial class AbilityManager : SceneSingleton<AbilityManager>
         foreach (var a in Abilities)
             if (!save.HasKey(a.SaveKey)) save.SetInt(a.SaveKey, 0);
         coinCount = save.GetInt(CoinKey);
+        if (coinCount < 0)
+        {
+            // The save file is the user's to edit; a purse below zero is not a purse.
+            GameLog.Warning(Owner, "Awake", $"{CoinKey} {coinCount} is out of range; 0 is used");
+            coinCount = 0;
+        }
         sheets ??= RunLinks.Sheets();
         if (sheets != null) sheets.DataLoadCompleted += SetAbilityItemData;
         else GameLog.Warning(Owner, "Awake", "no tuning sheets in the scene");
@@ -103,17 +109,36 @@ public sealed partial class AbilityManager : SceneSingleton<AbilityManager>
 
     public void AddCoin()
     {
+        if (coinCount == int.MaxValue)
+        {
+            GameLog.Warning(Owner, "AddCoin", "the purse is full; the coin is refused");
+            return;
+        }
         coinCount++;
         Engine.Save.SetInt(CoinKey, coinCount);
         RunLinks.PlayEffect("coin");
         CoinCountUpdated?.Invoke(coinCount, false);
     }
 
-    /// <summary>Pays for and raises one ability by one level; the caller has checked the purse and the level.</summary>
+    /// <summary>
+    /// Pays for and raises one ability by one level. An ability at its maximum, or a cost the purse
+    /// cannot pay, is refused with a log line and changes nothing.
+    /// </summary>
     public void UpgradeAbilityLevel(string name)
     {
         var item = Item(name);
-        coinCount -= GetAbilityCost(name);
+        if (!item.isEnableUpgrade())
+        {
+            GameLog.Warning(Owner, "UpgradeAbilityLevel", $"{name} is at its maximum level; nothing is paid");
+            return;
+        }
+        int cost = item.GetNextUpgradeCost();
+        if (cost < 0 || cost > coinCount)
+        {
+            GameLog.Warning(Owner, "UpgradeAbilityLevel", $"{name} costs {cost} and the purse holds {coinCount}; nothing is paid");
+            return;
+        }
+        coinCount -= cost;
         Engine.Save.SetInt(CoinKey, coinCount);
         CoinCountUpdated?.Invoke(coinCount, true);
         RunLinks.PlayEffect(GameRandom.Value < 0.5f ? "coin_drop1" : "coin_drop2");

@@ -48,9 +48,8 @@ public sealed partial class UserInformationManager
         Start("RequestUserInfoChecking", MethodType.GET, "/getinfo", new() { ["id"] = id }, body =>
         {
             var root = ReplyJson.Parse(body);
-            var parts = ReplyJson.Array(root, "next_update_available").Select(n => int.Parse(ReplyJson.Text(n), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-            if (parts.Length != 4) return "next_update_available does not hold four numbers.";
-            var remaining = new TimeSpan(parts[0], parts[1], parts[2], parts[3]);
+            if (!TryReadRemaining(ReplyJson.Array(root, "next_update_available"), out var remaining))
+                return "next_update_available does not hold four whole numbers of days, hours, minutes and seconds.";
             if (_useTestUserData)
             {
                 _testNickname = ReplyJson.Text(root, "nick");
@@ -59,6 +58,22 @@ public sealed partial class UserInformationManager
             UserInfoCheckingSucceeded?.Invoke(remaining);
             return null;
         });
+    }
+
+    /// <summary>Days, hours, minutes and seconds as four non-negative whole numbers that make a duration.</summary>
+    internal static bool TryReadRemaining(System.Text.Json.Nodes.JsonArray parts, out TimeSpan remaining)
+    {
+        remaining = TimeSpan.Zero;
+        if (parts.Count != 4) return false;
+        var numbers = new long[4];
+        for (var i = 0; i < 4; i++)
+            if (!long.TryParse(ReplyJson.Text(parts[i]), System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out numbers[i]))
+                return false;
+        var seconds = ((numbers[0] * 24.0 + numbers[1]) * 60.0 + numbers[2]) * 60.0 + numbers[3];
+        if (seconds >= TimeSpan.MaxValue.TotalSeconds) return false;
+        remaining = TimeSpan.FromSeconds(seconds);
+        return true;
     }
 
     private Dictionary<string, string> Arguments(string nickname, string countryCode)

@@ -14,10 +14,11 @@ public sealed class EnvironmentData
     /// <summary>Not filled by the reading.</summary>
     public IconData icon = new();
 
-    /// <summary>Reads the document; throws <see cref="FormatException"/> when it is not JSON.</summary>
+    /// <summary>Reads the document; throws <see cref="FormatException"/> when it is not a JSON object.</summary>
     public static EnvironmentData CreateFromJson(string json)
     {
-        var root = ReplyJson.Parse(json);
+        var root = ReplyJson.Parse(json) as System.Text.Json.Nodes.JsonObject
+                   ?? throw new FormatException("The environment document is not a JSON object.");
         var data = new EnvironmentData
         {
             title = ReplyJson.Text(root, "title"),
@@ -47,7 +48,7 @@ public sealed class EnvironmentData
             script = ReplyJson.Text(text, "script"),
             language = ReplyJson.Text(text, "language"),
         });
-        data.cp_data.iconData.blob_name = ReplyJson.Text(cp?["icon"], "blob_name");
+        data.cp_data.iconData.blob_name = ReplyJson.Text(ReplyJson.Get(cp, "icon"), "blob_name");
         data.cp_data.url_store = ReplyJson.Text(cp, "url_store");
 
         var setting = First(root, "setting_datas");

@@ -6,7 +6,8 @@ namespace KESTOV.Game;
 
 /// <summary>
 /// Lenient reading of service replies: a missing key reads as "", false or 0, and numbers may come
-/// as JSON numbers or numeric texts.
+/// as JSON numbers or numeric texts. A key asked of something that is not an object is missing too,
+/// so a reply of the wrong shape never throws anything but <see cref="FormatException"/>.
 /// </summary>
 public static class ReplyJson
 {
@@ -23,7 +24,7 @@ public static class ReplyJson
         }
     }
 
-    public static string Text(JsonNode? node, string key) => Text(node?[key]);
+    public static string Text(JsonNode? node, string key) => Text(Get(node, key));
 
     public static string Text(JsonNode? node) => node switch
     {
@@ -34,7 +35,7 @@ public static class ReplyJson
         _ => node.ToJsonString(),
     };
 
-    public static bool Bool(JsonNode? node, string key) => node?[key] switch
+    public static bool Bool(JsonNode? node, string key) => Get(node, key) switch
     {
         JsonValue v when v.TryGetValue(out bool b) => b,
         JsonValue v when v.TryGetValue(out string? s) => string.Equals(s, "true", StringComparison.OrdinalIgnoreCase),
@@ -44,14 +45,17 @@ public static class ReplyJson
     /// <summary>0 when missing; throws <see cref="FormatException"/> when present and not a whole number.</summary>
     public static int Int(JsonNode? node, string key)
     {
-        if (node?[key] is not { } value) return 0;
+        if (Get(node, key) is not { } value) return 0;
         var text = Text(value);
         return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new FormatException($"'{key}' is not a whole number: {text}");
     }
 
-    public static JsonArray Array(JsonNode? node, string key) => node?[key] as JsonArray ?? [];
+    public static JsonArray Array(JsonNode? node, string key) => Get(node, key) as JsonArray ?? [];
+
+    /// <summary>The value under <paramref name="key"/>, or null when it is missing or the node is no object.</summary>
+    public static JsonNode? Get(JsonNode? node, string key) => (node as JsonObject)?[key];
 
     public static bool Has(JsonNode? node, string key) => node is JsonObject o && o.ContainsKey(key);
 }

@@ -82,7 +82,7 @@ public static partial class MainScene
         var replay = Part(root, "ReplayButton", new Vector2(0, 750), new Vector2(560, 170));
         var button = Ui.Button(replay.GameObject, "Replay", "Play again", Vector2.Zero, new Vector2(560, 170), primary: true,
             () => FinishPanelUI.instance?.OnClickReplayBtn());
-        Localized(button.GetComponentInChildren<Label>()!, "Replay", bold: true);
+        Localized(button.GetComponentInChildren<Label>(includeInactive: true)!, "Replay", bold: true);
         ui.replayButton = replay;
 
         return root.AddComponent(ui);

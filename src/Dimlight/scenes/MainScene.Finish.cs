@@ -27,7 +27,7 @@ public static partial class MainScene
         Localized(Ui.Text(loading.GameObject, "Line", "Loading…", Vector2.Zero, new Vector2(900, 100), 44, Ui.Mute), "Loading");
         ui.loadingUI = loading;
 
-        var top = Part(root, "Top", new Vector2(0, -760), new Vector2(1000, 120));
+        var top = Part(root, "Top", new Vector2(0, -810), new Vector2(1000, 120));
         Localized(Ui.Text(top.GameObject, "Heading", "GAME OVER", Vector2.Zero, new Vector2(1000, 120), 76, Ui.Warm, bold: true), "GameOver", bold: true);
         ui.topUI = top;
 
@@ -50,7 +50,7 @@ public static partial class MainScene
         var bubble = Ui.Box(root, "NewRecordBubble", new Vector2(300, -620), new Vector2(300, 300), new Color(255, 214, 120));
         bubble.RaycastTarget = false;
         ui.bubbleAnimator = Frames(bubble, "bubble_pop", 5, BubbleFps, "BubbleEffect", still: false);
-        var record = Ui.Text(root, "NewRecordText", "NEW RECORD!", new Vector2(300, -625), new Vector2(280, 120), 40, new Color(60, 30, 8), bold: true);
+        var record = Ui.Text(root, "NewRecordText", "NEW RECORD!", new Vector2(300, -625), new Vector2(250, 120), 32, new Color(60, 30, 8), bold: true);
         Localized(record, "NewRecord", bold: true);
         record.RectTransform.LocalRotation = -0.2f;
         record.GameObject.SetActive(false);

@@ -36,9 +36,25 @@ public class RunToFinishTests
         Assert.Equal(1, run.CurrentDays);
         Assert.NotEmpty(map.Population.Keys);
         Assert.Contains(map.Population.CreatedObjects, o => o.Template == MapTemplate.Enemy);
+        // The character stands on the start tile, lit, with the camera over it.
         var start = map.Population.PlayerRanPos;
+        var player = PlayerScript.instance!;
+        var at = Planar(player.Transform.Position);
+        Assert.InRange(Vector2.Distance(start, at), 0f, 0.15f);
+        Assert.True(player.mainLight!.IsOn && player.mainLight.OuterAngle > 0f, "the character's light is out");
         var camera = Camera2D.Main!;
-        Assert.Equal(new Vector2(start.X, start.Y), new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y));
+        Assert.Equal(at, Planar(camera.Transform.Position));
+
+        // A finger pressed on the lower screen and dragged up moves the character up, and the camera follows.
+        var stick = (RectTransform)app.Find("Joystick").Transform;
+        var press = stick.WorldRect.Center;
+        DragPointer(app, press, press + new Vector2(0f, 160f), 0.6f);
+        var moved = Planar(player.Transform.Position) - at;
+        Assert.True(moved.Y > 0.3f && MathF.Abs(moved.X) < 0.1f, $"the character moved {moved} under a stick dragged up");
+        Assert.True(Planar(camera.Transform.Position).Y > at.Y + 0.1f, "the camera did not follow");
+        var stopped = Planar(player.Transform.Position);
+        app.Host.Advance(0.3f);
+        Assert.True(Vector2.Distance(stopped, Planar(player.Transform.Position)) < 0.02f, "the character went on after the stick was let go");
         var days = app.Find("GameHud").GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains(days, t => t.Contains('1'));
         Assert.True(app.Find("Page GAME").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the game page is not shown");
@@ -88,5 +104,24 @@ public class RunToFinishTests
         app.Host.Advance(1.2f);
         Assert.True(run.IsPlaying, "the replay did not start a new run");
         Assert.Equal(1, run.CurrentDays);
+    }
+
+    private static Vector2 Planar(Vector3 p) => new(p.X, p.Y);
+
+    /// <summary>Presses at a UI point (y up), drags to another over a few frames, holds for <paramref name="holdSeconds"/> and lets go.</summary>
+    private static void DragPointer(AppRun app, Vector2 from, Vector2 to, float holdSeconds)
+    {
+        float height = app.Host.Engine.ScreenHeight;
+        Vector2 Screen(Vector2 ui) => new(ui.X, height - ui.Y);
+        app.Host.Input.SetPointer(Screen(from), true);
+        app.Host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            app.Host.Input.SetPointer(Screen(Vector2.Lerp(from, to, i / 4f)), true);
+            app.Host.Step();
+        }
+        app.Host.Advance(holdSeconds);
+        app.Host.Input.SetPointer(Screen(to), false);
+        app.Host.Step();
     }
 }

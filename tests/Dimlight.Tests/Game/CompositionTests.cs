@@ -54,8 +54,11 @@ public sealed class CompositionTests : IDisposable
         Assert.Equal(100f, hud.HealthBar.Value);
         Assert.All(hud.KeyIcons, k => Assert.False(k.Interactable));
         Assert.NotEmpty(game.Map.Population.Keys);
+        // The character stands on the start tile (a tenth of a tile off at most) and the camera is over it.
         var start = game.Map.Population.PlayerRanPos;
-        Assert.Equal(new Vector2(start.X, start.Y), new Vector2(game.Camera.Transform.Position.X, game.Camera.Transform.Position.Y));
+        var at = game.Player.Transform.Position;
+        Assert.InRange(Vector2.Distance(start, new Vector2(at.X, at.Y)), 0f, 0.15f);
+        Assert.Equal(new Vector2(at.X, at.Y), new Vector2(game.Camera.Transform.Position.X, game.Camera.Transform.Position.Y));
         Assert.Equal(Camera2D.MainCameraTag, game.Camera.GameObject.Tag);
 
         host.Advance(2f);

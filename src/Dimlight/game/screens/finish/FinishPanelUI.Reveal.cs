@@ -26,6 +26,7 @@ public sealed partial class FinishPanelUI
         }
 
         FinishInfoStarted?.Invoke();
+        _finishInfoListeners?.Invoke();
         if (rankInfoText != null) rankInfoText.Text = currentRank.ToString(CultureInfo.InvariantCulture);
         if (fluctuationInfoText != null)
             fluctuationInfoText.Text = currentFluctuation == 0 ? "" : Math.Abs(currentFluctuation).ToString(CultureInfo.InvariantCulture);

@@ -10,7 +10,7 @@ using KESTOV.Utils;
 /// failure is in, then reveals the result in timed stages (see <see cref="Reveal"/>) and ends on a
 /// pulsing replay button that starts a new run. <see cref="FinishInfoStarted"/> marks the reveal's start.
 /// </summary>
-public sealed partial class FinishPanelUI : SceneSingleton<FinishPanelUI>
+public sealed partial class FinishPanelUI : SceneSingleton<FinishPanelUI>, IFinishInfoEvents
 {
     public delegate void finishActionDelegate();
 
@@ -50,6 +50,14 @@ public sealed partial class FinishPanelUI : SceneSingleton<FinishPanelUI>
     public float answerWaitBound = 12f;
 
     public event finishActionDelegate? FinishInfoStarted;
+
+    // The character hears the reveal through the game's own link, as a plain action.
+    private Action? _finishInfoListeners;
+    event Action? IFinishInfoEvents.FinishInfoStarted
+    {
+        add => _finishInfoListeners += value;
+        remove => _finishInfoListeners -= value;
+    }
 
     public int currentRank;
     public int currentFluctuation;

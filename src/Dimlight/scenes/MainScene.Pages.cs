@@ -31,7 +31,7 @@ public static partial class MainScene
         // The game page carries the run's own screens; the world shows through it.
         var game = Page(canvas, PAGE_TYPE.GAME);
         BuildGameTopBar(game);
-        Caption(Page(canvas, PAGE_TYPE.FINISH), "The light went out", "");
+        BuildFinish(Page(canvas, PAGE_TYPE.FINISH));
         return game;
     }
 

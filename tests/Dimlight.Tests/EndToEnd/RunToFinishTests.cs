@@ -67,19 +67,42 @@ public class RunToFinishTests
         var answers = new List<string>();
         ranks.RecordUpdated += (rank, change) => answers.Add($"rank {rank} {change}");
         ranks.RequestFailed += () => answers.Add("failed");
+        var revealed = 0;
+        // Heard as the character hears it, through the game's link to the result panel.
+        RunLinks.Find<IFinishInfoEvents>()!.FinishInfoStarted += () => revealed++;
         while (run.HP > 0f) run.Attack(40, Color.Red);
         app.Host.Advance(3.2f);
+        Assert.Equal(0, revealed);   // the page waits for the record's answer
+        Assert.True(FinishPanelUI.instance!.loadingUI!.IsShow, "the finish page does not show its loading line");
         Assert.Equal(["1/0"], finishes);
         Assert.Equal(PAGE_TYPE.FINISH, app.Vesk.CurrentPageType);
         Assert.False(run.IsPlaying);
 
         app.WaitFor(() => answers.Count > 0, "the record's answer");
         Assert.Equal(["rank 1 0"], answers);
+
+        // The finish page reveals the run's days and keys beside the best record, and the rank.
+        app.Host.Advance(4f);
+        Assert.Equal(1, revealed);
+        string Text(string name) => app.Find(name).GetComponent<Label>()!.Text;
+        Assert.Equal(("DAY 1", "KEYS 0"), (Text("DaysText"), Text("KeysText")));
+        Assert.Equal(("DAY 1", "KEYS 0"), (Text("BestDaysText"), Text("BestKeysText")));
+        Assert.Equal("1", Text("RankInfoText"));
+        Assert.True(app.Find("NewRecordText").ActiveSelf, "a first record is a new best");
+        Assert.Equal(1f, app.Find("EqualIcon").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(app.Find("ReplayButton").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the replay button is not shown");
         var week = new List<string>();
         ranks.ThisWeekRankDataReceived += list => week.AddRange(list.Select(r => $"{r.rank} {r.countryCode} {r.nickname} {r.score}"));
         ranks.RequestThisWeekRankData(Dimlight.Scenes.MainScene.RecordRankBoard, 10);
         app.WaitFor(() => week.Count > 0, "this week's list");
         Assert.Equal(["1 410 Ann 1/0"], week);
+
+        // Play again: page GAME and a new run.
+        app.Click("Replay");
+        Assert.Equal(PAGE_TYPE.GAME, app.Vesk.CurrentPageType);
+        app.Host.Advance(1.2f);
+        Assert.True(run.IsPlaying, "the replay did not start a new run");
+        Assert.Equal(1, run.CurrentDays);
     }
 
     private static Vector2 Planar(Vector3 p) => new(p.X, p.Y);

@@ -7,7 +7,8 @@ namespace Dimlight;
 /// <summary>
 /// Command-line options of the app. Automation: <c>--screenshot FILE --frames N</c> saves frame N
 /// and quits; <c>--shot N FILE</c> saves frame N and goes on; <c>--key N KEY</c> presses a key
-/// after frame N; <c>--click N X Y</c> clicks at window pixel (X, Y) after frame N.
+/// after frame N; <c>--click N X Y</c> clicks at window pixel (X, Y) after frame N; <c>--type N TEXT</c>
+/// types the text into the focused field after frame N.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -17,13 +18,14 @@ public sealed record LaunchOptions
     public List<(int Frame, string Path)> Shots { get; init; } = new();
     public List<(int Frame, Keys Key)> KeyPresses { get; init; } = new();
     public List<(int Frame, int X, int Y)> Clicks { get; init; } = new();
+    public List<(int Frame, string Text)> Typing { get; init; } = new();
     /// <summary>Another content service to use instead of the embedded one (its root address).</summary>
     public string? ServiceUrl { get; init; }
     /// <summary>Key file of that service (game ids and API keys of both kinds).</summary>
     public string? ServiceKeysPath { get; init; }
 
     /// <summary>A scripted run (screenshots, key presses, clicks) steps a fixed 1/60 s per drawn frame.</summary>
-    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || KeyPresses.Count > 0 || Clicks.Count > 0;
+    public bool IsScripted => ScreenshotPath != null || Shots.Count > 0 || KeyPresses.Count > 0 || Clicks.Count > 0 || Typing.Count > 0;
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -56,6 +58,7 @@ public sealed record LaunchOptions
                     o.KeyPresses.Add((frame, key));
                     break;
                 case "--click": o.Clicks.Add((NextInt(), NextInt(), NextInt())); break;
+                case "--type": o.Typing.Add((NextInt(), Next())); break;
                 case "--service": o = o with { ServiceUrl = Next() }; break;
                 case "--service-keys": o = o with { ServiceKeysPath = Next() }; break;
                 default: throw new ArgumentException($"unknown option '{args[i]}'");

@@ -16,6 +16,8 @@ internal sealed class LaunchScript(LaunchOptions options)
         // Input given here is seen by the next frame's update, as a real press would be.
         foreach (var (at, key) in options.KeyPresses)
             if (at == frame) host.Engine.Input.SetKey(key, true);
+        foreach (var (at, text) in options.Typing)
+            if (at == frame) foreach (char c in text) host.Engine.Input.AddText(c);
         foreach (var (at, x, y) in options.Clicks)
         {
             if (at != frame) continue;

@@ -39,6 +39,7 @@ MonsterPainter.Paint(writer);
 ObjectPainter.Paint(writer);
 ItemPainter.Paint(writer);
 UiPainter.Paint(writer);
+FlagPainter.Paint(writer);
 ManifestWriter.Write(writer, Path.Combine(outDir, "manifest.json"));
 ReadmeWriter.Write(writer, Path.Combine(outDir, "README.md"));
 

@@ -14,4 +14,7 @@ public sealed record ComposedGame(
     MapManager Map,
     Camera2D Camera,
     MapOverview CameraView,
-    GameHud Hud);
+    GameHud Hud,
+    PlayerScript Player,
+    FloatingJoystick Stick,
+    CameraScript CameraRig);

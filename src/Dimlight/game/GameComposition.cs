@@ -3,6 +3,7 @@ using Dimlight.Game.MapGen;
 using Dimlight.Game.Screens;
 using Dimlight.Platform;
 using Dimlight.Platform.Rendering;
+using Dimlight.Platform.UI;
 using KESTOV.Utils.LevelDataManager;
 using Microsoft.Xna.Framework;
 
@@ -11,8 +12,8 @@ namespace Dimlight.Game;
 /// <summary>
 /// Places the survival game in a scene: the tuning-sheet loader (unless one is already there), the
 /// level, monster, ability and item managers, the run loop with its HUD on the game page, the room
-/// layout and the map population with their templates and art, and the world camera that looks at
-/// the day's start tile. The app shell calls it while it builds its main scene, after its own
+/// layout and the map population with their templates and art, the character with its stick, and
+/// the camera rig that follows it. The app shell calls it while it builds its main scene, after its own
 /// managers (the lifecycle hub and the sound managers), so the game finds them when it is created.
 /// </summary>
 public static class GameComposition
@@ -96,13 +97,20 @@ public static class GameComposition
         scene.Add(roomsGo);
         scene.Add(mapGo);
 
-        var cameraGo = scene.Create("Main Camera");
-        cameraGo.Tag = Camera2D.MainCameraTag;
-        var camera = cameraGo.AddComponent(new Camera2D { BackgroundColor = WorldBackground });
-        var view = cameraGo.AddComponent(new MapOverview { camera = camera, map = map, onlyInDebugMode = true });
-        hud.Alerts.worldCamera = camera;
+        // The stick goes into the HUD's joystick group, so it fades in and out with the other groups.
+        var player = PlayerComposition.Compose(scene, hud.JoystickArea, hud, art, Path.Combine(assetsFolder, "sounds"));
+        run.player = player.Player.Transform;
+        // The alerts find the character through its main light; the survivor cells follow its survivors.
+        hud.Alerts.worldCamera = player.Camera;
+        hud.Alerts.playerLight = player.Player.mainLight;
+        hud.Alerts.cameraOffset = PlayerComposition.CameraOffset;
+        hud.Survivors.Roster = new PlayerSurvivorRoster(player.Player);
+        var view = player.Camera.GameObject.AddComponent(new MapOverview
+        {
+            camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,
+        });
 
-        return new ComposedGame(loader, levels, run, rooms, map, camera, view, hud);
+        return new ComposedGame(loader, levels, run, rooms, map, player.Camera, view, hud, player.Player, player.Stick, player.CameraRig);
     }
 
     /// <summary>The first component of a kind already placed in the scene being built.</summary>

@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
 
 namespace Dimlight.Scenes;
@@ -24,13 +25,13 @@ public static partial class MainScene
     private static GameObject BuildPages(GameObject canvas)
     {
         BuildLoading(canvas);
-        Caption(Page(canvas, PAGE_TYPE.MAIN_START), "Welcome, survivor", "Create your profile to join this week's ranks.");
+        BuildStart(canvas);
         BuildLobby(canvas);
         BuildTutorial(canvas);
         // The game page carries the run's own screens; the world shows through it.
         var game = Page(canvas, PAGE_TYPE.GAME);
         BuildGameTopBar(game);
-        Caption(Page(canvas, PAGE_TYPE.FINISH), "The light went out", "");
+        BuildFinish(Page(canvas, PAGE_TYPE.FINISH));
         return game;
     }
 
@@ -92,13 +93,32 @@ public static partial class MainScene
         var lobby = page.AddComponent(new DemoMainLobbyUI());
         var top = Part(page, "Top", new Vector2(0, 300), new Vector2(1000, 100));
         Ui.Text(top.GameObject, "Heading", "Tonight's run", Vector2.Zero, new Vector2(1000, 100), 60, Ui.Warm, bold: true);
-        var info = Part(page, "UserInfo", new Vector2(0, 400), new Vector2(960, 120));
-        Ui.Text(info.GameObject, "Line", "Find three keys, reach the exit, keep your light.", Vector2.Zero, new Vector2(960, 120), 38, Ui.Mute);
+        var info = Part(page, "UserInfo", new Vector2(0, 420), new Vector2(960, 200));
+        UserCard(info.GameObject, new Vector2(0, -40));
+        Ui.Text(info.GameObject, "Line", "Find three keys, reach the exit, keep your light.", new Vector2(0, 40), new Vector2(960, 80), 38, Ui.Mute);
         var play = Part(page, "PlayButton", new Vector2(0, 600), new Vector2(520, 170));
         Ui.Button(play.GameObject, "Play", "Play", Vector2.Zero, new Vector2(520, 170), primary: true, lobby.OnClickPlayBtn);
         lobby.topUI = top;
         lobby.userInfo = info;
         lobby.playButton = play;
+    }
+
+    /// <summary>The player's card: flag and nickname side by side, centred, filled from the stored profile.</summary>
+    private static void UserCard(GameObject parent, Vector2 position)
+    {
+        var card = Ui.Rect(parent, "UserCard", position, new Vector2(900, 100)).GameObject;
+        var row = card.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 24;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var picture = Ui.Box(card, "Flag", Vector2.Zero, new Vector2(120, 80), Color.White);
+        picture.RaycastTarget = false;
+        var flag = picture.GameObject.AddComponent(new FlagImage { flagImage = picture });
+        var name = Ui.Text(card, "Nickname", "", Vector2.Zero, new Vector2(0, 100), 52, Ui.Ink, align: -1, bold: true);
+        name.GameObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var info = card.AddComponent(new UserInfo { userName = name, userFlag = flag });
+        card.AddComponent(new UserInfoLinker { info = info });
     }
 
     private static void BuildTutorial(GameObject canvas)

@@ -66,6 +66,9 @@ public static partial class MainScene
 
         var gamePage = BuildPages(canvas);
         BuildTitle(canvas, vesk);
+        // The registration panels stand over the title; the pop-ups over everything.
+        BuildConsent(canvas, back);
+        BuildProfile(canvas);
         BuildPopups(canvas, vesk, game, back);
         BuildDebug(canvas, vesk);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.

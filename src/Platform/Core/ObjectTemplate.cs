@@ -7,11 +7,15 @@ namespace Dimlight.Platform;
 public sealed class ObjectTemplate
 {
     private readonly Action<GameObject> _build;
+    private readonly Func<Transform>? _makeTransform;
 
-    public ObjectTemplate(string name, Action<GameObject> build)
+    /// <param name="makeTransform">Makes each instance's transform (a <see cref="UI.RectTransform"/> for
+    /// interface pieces); a plain transform when not given.</param>
+    public ObjectTemplate(string name, Action<GameObject> build, Func<Transform>? makeTransform = null)
     {
         Name = name;
         _build = build;
+        _makeTransform = makeTransform;
     }
 
     public string Name { get; }
@@ -21,7 +25,7 @@ public sealed class ObjectTemplate
 
     public GameObject Instantiate(Transform? parent, Microsoft.Xna.Framework.Vector3? worldPosition)
     {
-        var go = new GameObject(Name);
+        var go = New();
         _build(go);
         if (worldPosition is { } p) go.Transform.LocalPosition = p;
         if (parent != null)
@@ -40,8 +44,10 @@ public sealed class ObjectTemplate
     /// <summary>Builds a detached instance (for pools and tests); add it to a scene to wake it.</summary>
     public GameObject Build()
     {
-        var go = new GameObject(Name);
+        var go = New();
         _build(go);
         return go;
     }
+
+    private GameObject New() => new(Name, _makeTransform?.Invoke());
 }

@@ -9,11 +9,12 @@ public class LaunchOptionsTests
     public void A_scripted_run_reads_its_shots_keys_clicks_and_scene()
     {
         var o = LaunchOptions.Parse(["--scene", MapSampleScene.Name, "--shot", "40", "a.png", "--key", "12", "escape",
-            "--click", "30", "170", "555", "--screenshot", "end.png", "--frames", "90"]);
+            "--click", "30", "170", "555", "--type", "31", "Ann Lee", "--screenshot", "end.png", "--frames", "90"]);
         Assert.Equal(MapSampleScene.Name, o.Scene);
         Assert.Equal([(40, "a.png")], o.Shots);
         Assert.Equal([(12, Keys.Escape)], o.KeyPresses);
         Assert.Equal([(30, 170, 555)], o.Clicks);
+        Assert.Equal([(31, "Ann Lee")], o.Typing);
         Assert.Equal(("end.png", 90), (o.ScreenshotPath, o.Frames));
         Assert.True(o.IsScripted);
         Assert.False(LaunchOptions.Parse([]).IsScripted);

@@ -51,16 +51,51 @@ internal sealed class AppRun : IDisposable
     /// <summary>The active object of that name, failing when there is none.</summary>
     public GameObject Find(string name) => Host.Engine.Scenes.FindByName(name) ?? throw new InvalidOperationException($"no active object '{name}'");
 
-    /// <summary>Presses and releases the pointer over the middle of a button, as a player's click would.</summary>
-    public void Click(string buttonName)
+    /// <summary>Presses and releases the pointer over the middle of a widget (a button, a toggle, a field), as a player's click would.</summary>
+    public void Click(string widgetName)
     {
-        var button = Find(buttonName).GetComponent<Button>() ?? throw new InvalidOperationException($"'{buttonName}' is no button");
-        var centre = ((RectTransform)button.Transform).WorldRect.Center;
+        var widget = Find(widgetName).GetComponent<Selectable>() ?? throw new InvalidOperationException($"'{widgetName}' is no widget");
+        var centre = ((RectTransform)widget.Transform).WorldRect.Center;
         var point = new Vector2(centre.X, Host.Engine.ScreenHeight - centre.Y);
         Host.Input.SetPointer(point, true);
         Host.Step();
         Host.Input.SetPointer(point, false);
         Host.Step();
+    }
+
+    /// <summary>Types text into the focused field, one frame for all of it, and lets another frame pass for what follows the field.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) Host.Input.AddText(c);
+        Host.Step();
+        Host.Step();
+    }
+
+    /// <summary>Presses the back key (Escape) for one frame.</summary>
+    public void Back()
+    {
+        Host.Input.SetKey(Microsoft.Xna.Framework.Input.Keys.Escape, true);
+        Host.Step();
+        Host.Input.SetKey(Microsoft.Xna.Framework.Input.Keys.Escape, false);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Registers from the start page as a player does: start, consent, nickname, the first flag of
+    /// the list, save, and OK on the success panel, which leads to the lobby.
+    /// </summary>
+    public void Register(string nickname)
+    {
+        Host.Advance(0.6f);   // the start button's fade
+        Click("StartButton");
+        Click("CheckRow");
+        Click("NextButton");
+        Click("NicknameField");
+        Type(nickname);
+        Click("FlagToggle");
+        Click("AcceptButton");
+        WaitFor(() => Host.Engine.Scenes.FindByName("RegisterSuccess") != null, "the registration's answer");
+        Click("RegisterSuccessButton");
     }
 
     public void Dispose()

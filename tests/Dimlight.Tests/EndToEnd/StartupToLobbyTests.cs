@@ -3,6 +3,8 @@ using System.Net.Sockets;
 using Dimlight.ContentService;
 using Dimlight.Platform.UI;
 using KESTOV.Game;
+using KESTOV.Game.UI.GDPRUI;
+using KESTOV.Game.UI.UserInformationUI;
 
 namespace Dimlight.Tests.EndToEnd;
 
@@ -22,7 +24,7 @@ public class StartupToLobbyTests
     }
 
     [Fact]
-    public void A_fresh_install_starts_up_to_the_start_page_and_a_registered_player_reaches_the_lobby()
+    public void A_fresh_install_starts_up_to_the_start_page_and_registers_through_consent_and_profile_into_the_lobby()
     {
         using var app = new AppRun();
         app.StartUp();
@@ -31,15 +33,56 @@ public class StartupToLobbyTests
         Assert.False(app.Host.Engine.Save.GetBool("isFirstRunApplication"));
         Assert.False(app.Host.Engine.Scenes.FindByName("FailurePanel")?.ActiveSelf ?? false);
 
-        // The registration page hands over to the main page once the profile exists.
-        var users = UserInformationManager.instance!;
-        users.RequestRegistration("Ann", "410");
-        app.WaitFor(users.HasUserInformation, "the registration");
-        app.Vesk.ShowMainPage();
+        // The start button opens the consent panel; the back key closes it again.
+        var consent = GDPRUI.instance!;
+        var profile = UserInformationUI.instance!;
+        int profileShows = 0;
+        profile.ShowEvent += () => profileShows++;
+        app.Host.Advance(0.6f);
+        app.Click("StartButton");
+        Assert.True(consent.IsShow);
+        app.Back();
+        Assert.False(consent.IsShow);
+
+        // Again: Next waits for the check box; the consent opens the profile panel once.
+        app.Click("StartButton");
+        app.Click("NextButton");
+        Assert.True(consent.IsShow);
+        app.Click("CheckRow");
+        app.Click("NextButton");
+        Assert.False(consent.IsShow);
+        Assert.Equal(1, profileShows);
+        Assert.True(profile.IsShow);
+
+        // A two-letter name keeps Save off; a third letter and a flag turn it on.
+        app.Click("NicknameField");
+        app.Type("An");
+        app.Click("FlagToggle");
+        var save = app.Find("AcceptButton").GetComponent<Button>()!;
+        Assert.False(save.IsInteractable());
+        app.Click("NicknameField");
+        app.Host.Input.SetKey(Microsoft.Xna.Framework.Input.Keys.End, true);
+        app.Host.Step();
+        app.Host.Input.SetKey(Microsoft.Xna.Framework.Input.Keys.End, false);
+        app.Type("n");
+        Assert.Equal("Ann", app.Find("NicknameField").GetComponent<InputField>()!.Text);
+        Assert.True(save.IsInteractable());
+        app.Click("AcceptButton");
+        Assert.True(app.Find("LoadingCover").ActiveSelf);
+        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("RegisterSuccess") != null, "the registration's answer");
+        Assert.Equal(PAGE_TYPE.MAIN_START, app.Vesk.CurrentPageType);
+
+        // Closing the success panel shows the main page, which is the lobby now, with the player's card.
+        app.Click("RegisterSuccessButton");
         Assert.Equal(PAGE_TYPE.MAIN_LOBBY, app.Vesk.CurrentPageType);
+        Assert.False(profile.IsShow || consent.IsShow);
+        var users = UserInformationManager.instance!;
+        Assert.Equal(("Ann", "410"), (users.nickname, users.countryCode));
         app.Host.Advance(1f);
         Assert.True(app.Find("PlayButton").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the play button is not shown");
-        Assert.Contains(app.Connection.Embedded!.Requests.Snapshot(), r => r.Path.EndsWith("user/create") && r.Status == 200);
+        Assert.Equal("Ann", app.Find("Nickname").GetComponent<Label>()!.Text);
+        Assert.Equal("flag_410", app.Find("UserCard").GetComponentInChildren<FlagImage>()!.flagImage!.Sprite!.Name);
+        Assert.Single(app.Connection.Embedded!.Requests.Snapshot(), r => r.Path.EndsWith("user/create") && r.Status == 200);
     }
 
     [Fact]

@@ -54,8 +54,11 @@ public sealed class CompositionTests : IDisposable
         Assert.Equal(100f, hud.HealthBar.Value);
         Assert.All(hud.KeyIcons, k => Assert.False(k.Interactable));
         Assert.NotEmpty(game.Map.Population.Keys);
+        // The character stands on the start tile (a tenth of a tile off at most) and the camera is over it.
         var start = game.Map.Population.PlayerRanPos;
-        Assert.Equal(new Vector2(start.X, start.Y), new Vector2(game.Camera.Transform.Position.X, game.Camera.Transform.Position.Y));
+        var at = game.Player.Transform.Position;
+        Assert.InRange(Vector2.Distance(start, new Vector2(at.X, at.Y)), 0f, 0.15f);
+        Assert.Equal(new Vector2(at.X, at.Y), new Vector2(game.Camera.Transform.Position.X, game.Camera.Transform.Position.Y));
         Assert.Equal(Camera2D.MainCameraTag, game.Camera.GameObject.Tag);
 
         host.Advance(2f);
@@ -127,6 +130,21 @@ public sealed class CompositionTests : IDisposable
         // The day label renders the new text at the end of the frame, then the run loop puts the day in.
         host.Advance(0.1f);
         Assert.Equal("2일", game.Hud.DaysLabel.Text);
+    }
+
+    [Fact]
+    public void The_in_game_screen_follows_the_composed_character_and_the_stick_fades_with_its_group()
+    {
+        Compose(_ => host.Engine.Save.SetInt("abilitySurvivorLevel", 2));
+        var hud = game.Hud;
+        Assert.Same(game.Player.mainLight, hud.Alerts.playerLight);
+        Assert.Same(game.Camera, hud.Alerts.worldCamera);
+        Assert.Same(hud.JoystickArea.GameObject, game.Stick.GameObject.Parent);
+        Assert.Same(hud.Alerts, PlayerAlertUI.instance);
+
+        Assert.True(game.Player.AddSurvivor(Color.Orange, 50, 2));
+        Assert.Equal(Color.Orange, hud.Survivors.survivorImgList[0].Color);
+        Assert.Equal(2, hud.Survivors.survivorAnimatorList[0].GetInteger(Dimlight.Game.Screens.HudAnimations.IndexParameter));
     }
 
     [Fact]

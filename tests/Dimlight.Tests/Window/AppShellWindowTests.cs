@@ -40,6 +40,7 @@ public class AppShellWindowTests
         var start = run.Shots["start.png"];
         Assert.True(Count(start, 90, 320, 450, 385, Warm) > 2000, "the title is not drawn over the main page (or the darkness covers it)");
         Assert.True(Count(start, 130, 630, 410, 665, Warm) > 300, "the start page's heading is not drawn");
+        Assert.True(Count(start, 160, 760, 380, 820, Warm) > 5000, "the start page's start button is not drawn");
         Assert.True(Count(start, 470, 20, 530, 40, (r, g, b) => r > 150) > 20, "the version label is not drawn");
         Assert.Equal(0, Count(start, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60));   // no failure panel
         Assert.DoesNotContain("[error] > VeskManager", run.Output);
@@ -73,5 +74,39 @@ public class AppShellWindowTests
         Assert.True(Count(failure, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60) > 300, "the failure panel is not drawn");
         Assert.Equal(0, Count(failure, 130, 630, 410, 665, Warm));   // no start page heading
         Assert.InRange(run.FramesDrawn, 715, 725);
+    }
+
+    [WindowFact]
+    public void A_first_time_player_registers_by_clicks_and_plays_a_run_whose_character_lights_the_dark()
+    {
+        // 540×960 window at half the layout's scale; steps are spaced well past each panel's fade.
+        var run = AppWindowRun.Start(
+            "--click", "700", "270", "790",     // start page: Start
+            "--click", "800", "270", "585",     // consent: the check box
+            "--click", "860", "270", "690",     // consent: Next
+            "--click", "960", "270", "255",     // profile: the nickname field
+            "--type", "980", "Ann",
+            "--click", "1040", "118", "393",    // profile: the first flag
+            "--click", "1100", "270", "805",    // profile: Save
+            "--click", "1250", "270", "570",    // saved: OK
+            "--shot", "1380", "lobby.png",
+            "--click", "1400", "270", "780",    // lobby: Play
+            "--click", "1500", "270", "810",    // tutorial: Got it
+            "--shot", "1700", "game.png",
+            "--screenshot", "end.png", "--frames", "1710");
+
+        var lobby = run.Shots["lobby.png"];
+        Assert.True(Count(lobby, 160, 740, 380, 820, Warm) > 5000, "the lobby's play button is not drawn after registration");
+        Assert.True(Count(lobby, 270, 650, 340, 690, Bright) > 100, "the player's name is not on the lobby card");
+
+        var game = run.Shots["game.png"];
+        Assert.True(Count(game, 20, 40, 120, 80, Bright) > 200, "the day label is not drawn");
+        Assert.True(Count(game, 60, 720, 210, 870, Bright) > 500, "the joystick is not drawn");
+        // The world lies in darkness except where the character's lights fall: its glow around the middle
+        // of the screen always, its cone wherever it points (walls may stop it short).
+        static bool Lit(byte r, byte g, byte b) => r + g + b > 90;
+        Assert.True(Count(game, 210, 420, 330, 540, Lit) > 1000, "the character's glow is not lit");
+        Assert.True(Count(game, 0, 150, 540, 700, Lit) < 540 * 550 * 2 / 5, "the darkness does not cover the world");
+        Assert.DoesNotContain("[error] > UserInformation", run.Output);
     }
 }

@@ -40,6 +40,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_template_with_a_transform_maker_gives_each_instance_its_own_rect_transform()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.CreateScene().Create("Parent");
+        var template = new ObjectTemplate("Entry", _ => { }, () => new Dimlight.Platform.UI.RectTransform());
+        var a = template.Instantiate(parent.Transform);
+        var b = template.Instantiate(parent.Transform);
+        Assert.IsType<Dimlight.Platform.UI.RectTransform>(a.Transform);
+        Assert.NotSame(a.Transform, b.Transform);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Same(b, parent.Transform.GetChild(1).GameObject);
+    }
+
+    [Fact]
     public void Activation_changes_fire_enable_and_disable_only_on_real_changes()
     {
         using var host = new HeadlessHost();

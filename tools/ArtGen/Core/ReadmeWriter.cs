@@ -21,6 +21,7 @@ public static class ReadmeWriter
         sb.AppendLine("  (monsters and the bonfire on 96×96 canvases, glows and weapon effects on 128×128).");
         sb.AppendLine("- `items/`: 128×128 icons, one per item id, special entry and item-guide object, plus the cell backgrounds.");
         sb.AppendLine("- `ui/`: interface pieces for the 1080×1920 reference canvas, and the HUD effects.");
+        sb.AppendLine("- `flags/`: 120×80 country flags `flag_<code>`, the code being the numeric country code the profile stores (`flag_410`).");
         sb.AppendLine();
         sb.AppendLine("## Naming");
         sb.AppendLine();

@@ -10,6 +10,12 @@ public sealed partial class GameManager
         remove { if (value != null) GameStarted -= value.Invoke; }
     }
 
+    event Action? IGameLifecycle.GameFinished
+    {
+        add { if (value != null) GameFinished += value.Invoke; }
+        remove { if (value != null) GameFinished -= value.Invoke; }
+    }
+
     event Action? IGameLifecycle.GameReset
     {
         add { if (value != null) GameReset += value.Invoke; }

@@ -23,6 +23,11 @@ public sealed class MapOverview : Component
     /// <summary>Whether the whole-map view needs the app's debug mode (in the game it is a debug tool).</summary>
     public bool onlyInDebugMode;
 
+    /// <summary>The camera sits on a rig that follows the character: the player's view leaves its place to the rig.</summary>
+    public bool cameraFollowsPlayer;
+
+    private bool _wasWholeMap;
+
     protected override void Update()
     {
         if (Engine.Input.GetKeyDown(toggleKey) && (!onlyInDebugMode || (RunLinks.Find<IAppShell>()?.IsDebugMode ?? false)))
@@ -38,11 +43,20 @@ public sealed class MapOverview : Component
         var population = map.Population;
         if (!showWholeMap || !TryGetMapBounds(population.Layout, out var min, out var max))
         {
+            if (cameraFollowsPlayer)
+            {
+                // Back from the whole map: the camera returns to the rest point on its rig.
+                if (_wasWholeMap) camera.Transform.LocalPosition = new Vector3(0f, 0f, camera.Transform.LocalPosition.Z);
+                _wasWholeMap = false;
+                camera.OrthographicSize = playerViewSize;
+                return;
+            }
             var start = population.PlayerRanPos;
             camera.Transform.Position = new Vector3(start, camera.Transform.Position.Z);
             camera.OrthographicSize = playerViewSize;
             return;
         }
+        _wasWholeMap = true;
         var centre = (min + max) / 2f;
         var size = max - min + new Vector2(2f);
         var screen = camera.ScreenSize;

@@ -21,7 +21,7 @@ public sealed partial class GameHud
     public FadeTween CoinGroup { get; private set; } = null!;
     public Label CoinLabel { get; private set; } = null!;
     public CoinUI Coins { get; private set; } = null!;
-    /// <summary>The joystick's area at the bottom of the screen; the joystick is placed under it.</summary>
+    /// <summary>The joystick's group over the whole HUD; the stick places its own touch area under it.</summary>
     public RectTransform JoystickArea { get; private set; } = null!;
     public FadeTween JoystickGroup { get; private set; } = null!;
     public FadeTween ActiveGroup { get; private set; } = null!;
@@ -38,7 +38,6 @@ public sealed partial class GameHud
         BuildPassiveCells(art);
         BuildSurvivorCells(art);
         JoystickArea = Root.CreateStretchedChild("JoystickUI");
-        JoystickArea.AnchorMax = new Vector2(1f, 0.45f);
         JoystickGroup = Fading(JoystickArea);
         BuildActiveRow(art);
         BuildAlerts(art);

@@ -34,6 +34,8 @@ public sealed partial class GameHud
     public LocalizeText DaysLocalizeText { get; private set; } = null!;
     public Button[] KeyIcons { get; private set; } = [];
     public Slider HealthBar { get; private set; } = null!;
+    /// <summary>The health bar's fill, tinted with the character's colour.</summary>
+    public Image HealthFill { get; private set; } = null!;
     public Image Overlay { get; private set; } = null!;
     public CanvasGroup OverlayGroup { get; private set; } = null!;
     public CanvasGroup NextDayGroup { get; private set; } = null!;
@@ -154,6 +156,7 @@ public sealed partial class GameHud
         fillImage.Sprite = Picture(art, "ui/health_bar_fill");
         fillImage.Color = fillImage.Sprite is null ? BarFill : Color.White;
         fillImage.RaycastTarget = false;
+        HealthFill = fillImage;
         // The bar only shows health: it takes no touches.
         HealthBar = bar.GameObject.AddComponent(new Slider
         {

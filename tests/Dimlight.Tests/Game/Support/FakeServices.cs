@@ -8,6 +8,7 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     ICloudGameServices, IRunAlerts, IKeysBunchPanel, IDailyRewardPanel, ICameraShake
 {
     public event Action? GameStarted;
+    public event Action? GameFinished;
     public event Action? GameReset;
     public event Action? GamePaused;
     public event Action? GameResumed;
@@ -28,6 +29,7 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
 
     public void StartGame() => GameStarted?.Invoke();
     public void ResetGame() => GameReset?.Invoke();
+    public void EndGame() => GameFinished?.Invoke();
     public void Pause() => GamePaused?.Invoke();
     public void Resume() => GameResumed?.Invoke();
 

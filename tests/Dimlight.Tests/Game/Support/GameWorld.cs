@@ -11,9 +11,10 @@ public sealed class GameWorld : IDisposable
     private readonly IDisposable _random;
 
     /// <param name="shippedSheets">Load the shipped sheets through the app's sheet loader instead of the fake sheets.</param>
+    /// <param name="addCharacter">Places the character in the scene in place of the fake one.</param>
     /// <param name="build">Places more objects in the scene, after the managers and the character.</param>
     public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true, bool shippedSheets = false,
-        Action<Scene>? build = null)
+        Action<Scene>? addCharacter = null, Action<Scene>? build = null)
     {
         _random = GameRandom.Use(new Random(seed));
         Host = new HeadlessHost();
@@ -34,7 +35,8 @@ public sealed class GameWorld : IDisposable
             Actives = scene.Create("Actives").AddComponent<ActiveManager>();
             Boxes = scene.Create("Boxes").AddComponent<BoxItemManager>();
             Run = scene.Create("Run").AddComponent<GamePlayManager>();
-            Character = scene.Create("Player").AddComponent<FakeCharacter>();
+            if (addCharacter != null) addCharacter(scene);
+            else Character = scene.Create("Player").AddComponent<FakeCharacter>();
             build?.Invoke(scene);
         });
         Host.LoadScene("Game");

@@ -2,6 +2,7 @@
 public interface IGameLifecycle
 {
     event Action? GameStarted;
+    event Action? GameFinished;
     event Action? GameReset;
     event Action? GamePaused;
     event Action? GameResumed;

@@ -1,0 +1,5 @@
+/// <summary>The result panel's reveal as the character hears it.</summary>
+public interface IFinishInfoEvents
+{
+    event Action? FinishInfoStarted;
+}

@@ -72,12 +72,13 @@ public sealed class InGameScreenTests
         Assert.Equal(Vector2.Zero, row.AnchorMax);
         Assert.Equal(new Vector2(330f, 190f), row.AnchoredPosition);
 
-        rig.Hud.Manager.ResetController();
+        // The settings screen's switch moves it from then on.
+        rig.ControllerSide.Switch(false);
         Assert.Equal(new Vector2(1f, 0f), row.AnchorMin);
         Assert.Equal(new Vector2(1f, 0f), row.AnchorMax);
         Assert.Equal(new Vector2(-330f, 190f), row.AnchoredPosition);
-        rig.Hud.Manager.InvertController();
-        rig.Hud.Manager.InvertController();
+        rig.ControllerSide.Switch(true);
+        rig.ControllerSide.Switch(true);
         Assert.Equal(new Vector2(330f, 190f), row.AnchoredPosition);
     }
 

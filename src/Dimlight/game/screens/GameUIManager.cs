@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework;
 /// <summary>
 /// Shows the HUD groups of page GAME when the page opens and hides them when it closes, covering the
 /// change with a black panel, and moves the active-item row to the bottom-left corner while the
-/// controller setting is on.
+/// controller setting is on: as stored when the settings are loaded, and at each switch of the
+/// settings screen's controller-side events.
 /// </summary>
 public sealed class GameUIManager : Component
 {
@@ -24,6 +25,7 @@ public sealed class GameUIManager : Component
     private CanvasGroup _group = null!;
     private VeskManager? _vesk;
     private SettingManager? _settings;
+    private IControllerSideEvents? _controllerSide;
 
     private string FadeTag => "FadeStartBlackPanel" + InstanceId;
 
@@ -48,6 +50,12 @@ public sealed class GameUIManager : Component
         // The settings screen stores the controller side; the stored side is applied once it is loaded.
         _settings = SettingManager.instance;
         if (_settings != null) _settings.PreparedSetting += ApplyStoredController;
+        _controllerSide = RunLinks.Find<IControllerSideEvents>();
+        if (_controllerSide != null)
+        {
+            _controllerSide.Controller_ON += InvertController;
+            _controllerSide.Controller_OFF += ResetController;
+        }
         if (activeUIRect != null) initActiveUIPos = activeUIRect.AnchoredPosition;
     }
 
@@ -60,6 +68,11 @@ public sealed class GameUIManager : Component
             _vesk.AllReset -= Reset;
         }
         if (_settings != null) _settings.PreparedSetting -= ApplyStoredController;
+        if (_controllerSide != null)
+        {
+            _controllerSide.Controller_ON -= InvertController;
+            _controllerSide.Controller_OFF -= ResetController;
+        }
         if (GameObject.Engine is { } e) e.Tweens.Kill(FadeTag);
     }
 

@@ -21,6 +21,7 @@ public sealed class ScreenRig : IDisposable
         World = new GameWorld(beforeLoad: beforeLoad, build: scene =>
         {
             if (withSettings) scene.Create("Settings").AddComponent<SettingManager>();
+            ControllerSide = scene.Create("Controller side").AddComponent<FakeControllerSide>();
             var canvasGo = new GameObject("Canvas", new RectTransform());
             canvasGo.AddComponent<Canvas>();
             Scaler = canvasGo.AddComponent<CanvasScaler>();
@@ -48,12 +49,26 @@ public sealed class ScreenRig : IDisposable
     public Camera2D Camera { get; private set; } = null!;
     public Light2D Light { get; private set; } = null!;
     public FakeTargets Targets { get; } = new();
+    public FakeControllerSide ControllerSide { get; private set; } = null!;
     public PlayerAlertUI Alerts => Hud.Alerts;
 
     public void Step() => World.Host.Step();
     public void Advance(float seconds) => World.Host.Advance(seconds);
 
     public void Dispose() => World.Dispose();
+}
+
+/// <summary>The settings screen's controller-side switch, flipped by the test.</summary>
+public sealed class FakeControllerSide : Component, IControllerSideEvents
+{
+    public event Action? Controller_ON;
+    public event Action? Controller_OFF;
+
+    public void Switch(bool on)
+    {
+        if (on) Controller_ON?.Invoke();
+        else Controller_OFF?.Invoke();
+    }
 }
 
 /// <summary>Arrow targets by kind, set by the test.</summary>

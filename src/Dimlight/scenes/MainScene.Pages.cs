@@ -96,6 +96,7 @@ public static partial class MainScene
         var info = Part(page, "UserInfo", new Vector2(0, 420), new Vector2(960, 200));
         UserCard(info.GameObject, new Vector2(0, -40));
         Ui.Text(info.GameObject, "Line", "Find three keys, reach the exit, keep your light.", new Vector2(0, 40), new Vector2(960, 80), 38, Ui.Mute);
+        SeasonTimerButton(info.GameObject, new Vector2(0, 350));
         var play = Part(page, "PlayButton", new Vector2(0, 600), new Vector2(520, 170));
         Ui.Button(play.GameObject, "Play", "Play", Vector2.Zero, new Vector2(520, 170), primary: true, lobby.OnClickPlayBtn);
         lobby.topUI = top;

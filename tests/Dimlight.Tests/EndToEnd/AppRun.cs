@@ -63,6 +63,18 @@ internal sealed class AppRun : IDisposable
         Host.Step();
     }
 
+    /// <summary>Presses and releases the pointer over the middle of any interface object (a tab, a row), as a player's touch would.</summary>
+    public void Tap(string name)
+    {
+        var rect = Find(name).Transform as RectTransform ?? throw new InvalidOperationException($"'{name}' is no interface object");
+        var centre = rect.WorldRect.Center;
+        var point = new Vector2(centre.X, Host.Engine.ScreenHeight - centre.Y);
+        Host.Input.SetPointer(point, true);
+        Host.Step();
+        Host.Input.SetPointer(point, false);
+        Host.Step();
+    }
+
     /// <summary>Types text into the focused field, one frame for all of it, and lets another frame pass for what follows the field.</summary>
     public void Type(string text)
     {

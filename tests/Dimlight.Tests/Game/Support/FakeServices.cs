@@ -17,6 +17,7 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public List<string> Effects { get; } = new();
     public List<(string Track, float Fade)> Music { get; } = new();
     public List<string> Achievements { get; } = new();
+    public List<(float Duration, float Strength)> Shakes { get; } = new();
     public List<long> Submitted { get; } = new();
     public List<(float Days, float Keys, int Score, string Data, bool IsNew)> Finished { get; } = new();
     public Dictionary<string, string> Texts { get; } = new()
@@ -48,5 +49,9 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public void ShowFullSurvivorAlert(string textId) => Calls.Add("alert:" + textId);
     public void GetKeysBunch() => Calls.Add("GetKeysBunch");
     public void Show() => Calls.Add("DailyReward");
-    public void ShakePosition(float duration, float strength) => Calls.Add("shake");
+    public void ShakePosition(float duration, float strength)
+    {
+        Calls.Add("shake");
+        Shakes.Add((duration, strength));
+    }
 }

@@ -83,7 +83,8 @@ public static class GameComposition
         run = game.AddComponent(run);
 
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assetsFolder, "rooms"));
-        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art));
+        var monsters = new World.MonsterParts(art, Path.Combine(assetsFolder, "sounds"));
+        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art), monsters);
         var roomsGo = new GameObject("RoomManager");
         var rooms = roomsGo.AddComponent(new RoomManager
         {
@@ -101,6 +102,7 @@ public static class GameComposition
             throw new ArgumentException($"The game page panel '{gamePagePanel.Name}' must be a UI object with a RectTransform.", nameof(gamePagePanel));
         var player = PlayerComposition.Compose(scene, gamePage, hud, art, Path.Combine(assetsFolder, "sounds"));
         run.player = player.Player.Transform;
+        player.Player.deadPlayerTemplate = monsters.DeadBody;
         var view = player.Camera.GameObject.AddComponent(new MapOverview
         {
             camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,

@@ -98,11 +98,15 @@ public static class GameComposition
         scene.Add(roomsGo);
         scene.Add(mapGo);
 
-        if (gamePagePanel.Transform is not RectTransform gamePage)
-            throw new ArgumentException($"The game page panel '{gamePagePanel.Name}' must be a UI object with a RectTransform.", nameof(gamePagePanel));
-        var player = PlayerComposition.Compose(scene, gamePage, hud, art, Path.Combine(assetsFolder, "sounds"));
+        // The stick goes into the HUD's joystick group, so it fades in and out with the other groups.
+        var player = PlayerComposition.Compose(scene, hud.JoystickArea, hud, art, Path.Combine(assetsFolder, "sounds"));
         run.player = player.Player.Transform;
         player.Player.deadPlayerTemplate = monsters.DeadBody;
+        // The alerts find the character through its main light; the survivor cells follow its survivors.
+        hud.Alerts.worldCamera = player.Camera;
+        hud.Alerts.playerLight = player.Player.mainLight;
+        hud.Alerts.cameraOffset = PlayerComposition.CameraOffset;
+        hud.Survivors.Roster = new PlayerSurvivorRoster(player.Player);
         var view = player.Camera.GameObject.AddComponent(new MapOverview
         {
             camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,

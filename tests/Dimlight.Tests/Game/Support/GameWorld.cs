@@ -12,8 +12,9 @@ public sealed class GameWorld : IDisposable
 
     /// <param name="shippedSheets">Load the shipped sheets through the app's sheet loader instead of the fake sheets.</param>
     /// <param name="addCharacter">Places the character in the scene in place of the fake one.</param>
+    /// <param name="build">Places more objects in the scene, after the managers and the character.</param>
     public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true, bool shippedSheets = false,
-        Action<Scene>? addCharacter = null)
+        Action<Scene>? addCharacter = null, Action<Scene>? build = null)
     {
         _random = GameRandom.Use(new Random(seed));
         Host = new HeadlessHost();
@@ -36,6 +37,7 @@ public sealed class GameWorld : IDisposable
             Run = scene.Create("Run").AddComponent<GamePlayManager>();
             if (addCharacter != null) addCharacter(scene);
             else Character = scene.Create("Player").AddComponent<FakeCharacter>();
+            build?.Invoke(scene);
         });
         Host.LoadScene("Game");
         if (loadSheets && !shippedSheets) Sheets.Load();

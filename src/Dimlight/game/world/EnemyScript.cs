@@ -15,7 +15,7 @@ using Microsoft.Xna.Framework;
 /// Enabled, it follows its light listener, the run loop and the game's pauses; disabled or destroyed,
 /// it leaves the map's monster list and kills its timed steps.
 /// </summary>
-public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D
+public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D, ILitMonster
 {
     private const string Owner = nameof(EnemyScript);
     public const string MainLightName = "Main Light";

@@ -159,4 +159,21 @@ public class MonsterDeathTests
         if (what.StartsWith("day end")) Assert.False(body.GameObject.IsDestroyed);
         else Assert.True(body.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void A_pistol_shot_kills_the_nearest_monster_the_characters_light_shows()
+    {
+        using var w = new MonsterWorld();
+        w.Players.Player.rotPivot!.LocalRotation = 0f;          // facing +y, where the light and the pistol point
+        var far = w.Monster(new Vector2(0f, 3f));
+        var near = w.Monster(new Vector2(0f, 2f));
+        var actives = w.Players.World.Actives;
+        actives.maxActiveCount = 3;
+        actives.AddActiveItem("gun");
+        w.Host.StepFrames(2);                                   // the light's reports and the armed area's contacts come in
+        Assert.True(near.IsVisible && far.IsVisible, "the character's light does not show the monsters ahead");
+        actives.UseActiveItem("gun");
+        Assert.True(near.IsRemoved, "the nearest lit monster was not shot");
+        Assert.False(far.IsRemoved);
+    }
 }

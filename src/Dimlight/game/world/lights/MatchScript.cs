@@ -12,7 +12,7 @@ using Microsoft.Xna.Framework;
 /// stops, fades out so that its light is gone when its lifetime ends, and relights burnt wood it
 /// touches (message "FireIn"), which uses it up.
 /// </summary>
-public sealed partial class MatchScript : Component, ITriggerEnter2D
+public sealed class MatchScript : TargetScript, ITriggerEnter2D
 {
     /// <summary>Below this sum of |velocity.x| and |velocity.y| the match has come to rest and lights.</summary>
     public const float RestSpeed = 3f;

@@ -101,6 +101,8 @@ public static class GameComposition
             throw new ArgumentException($"The game page panel '{gamePagePanel.Name}' must be a UI object with a RectTransform.", nameof(gamePagePanel));
         var player = PlayerComposition.Compose(scene, gamePage, hud, art, Path.Combine(assetsFolder, "sounds"));
         run.player = player.Player.Transform;
+        // Over the HUD and the joystick: the box panel and the daily reward.
+        BoxPanels.Build(gamePagePanel, art);
         var view = player.Camera.GameObject.AddComponent(new MapOverview
         {
             camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,

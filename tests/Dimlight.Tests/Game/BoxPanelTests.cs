@@ -161,3 +161,53 @@ public class BoxPanelTests
         Assert.All(rig.Box.boxItemUIList, c => Assert.Null(c.currentBoxItem));
     }
 }
+
+/// <summary>The box panel's pause against the lifecycle hub of the app shell, with the home pop-up over it.</summary>
+public class BoxPanelPauseTests
+{
+    [Theory]
+    [InlineData(true)]    // the pop-up closes first, then the panel
+    [InlineData(false)]   // the panel closes first, then the pop-up
+    public void The_run_resumes_only_when_both_the_box_panel_and_the_home_popup_are_gone(bool popupFirst)
+    {
+        BoxUI? panel = null;
+        using var rig = new Dimlight.Tests.Foundation.ShellRig(o =>
+        {
+            o.ConfigNeverReady = true;
+            o.Service = false;
+            o.Scene = scene =>
+            {
+                var canvas = new Dimlight.Platform.GameObject("Canvas", new RectTransform());
+                canvas.AddComponent<Canvas>();
+                canvas.AddComponent<CanvasScaler>();
+                var page = new Dimlight.Platform.GameObject("Page GAME", new RectTransform());
+                page.SetParent(canvas, worldPositionStays: false);
+                ((RectTransform)page.Transform).Stretch();
+                panel = Dimlight.Game.Screens.BoxPanels.Build(page).Box;
+                scene.Add(canvas);
+            };
+        });
+        rig.Host.Step();
+        rig.Vesk.ShowGamePage();
+        rig.Events.Clear();
+
+        panel!.Show(new ManagerBox(Empty, Empty, Empty, Empty));
+        Assert.True(rig.Game.IsPaused);
+        rig.Vesk.ShowHomePopup();
+        Assert.Equal(2, rig.Game.PauseHolderCount);
+        if (popupFirst)
+        {
+            rig.Vesk.HideHomePopup();
+            Assert.True(rig.Game.IsPaused);
+            panel.Hide();
+        }
+        else
+        {
+            panel.Hide();
+            Assert.True(rig.Game.IsPaused);
+            rig.Vesk.HideHomePopup();
+        }
+        Assert.False(rig.Game.IsPaused);
+        Assert.Equal(["paused", "resumed"], rig.Events);
+    }
+}

@@ -40,6 +40,9 @@ public class BoxPanelTests
         Assert.Equal(rig.World.Passives.PassiveBackColor, cells[0].itemBackImg!.Color);
         Assert.Equal(Color.Black, cells[0].itemImg!.Color);
         Assert.Equal(rig.World.Boxes.CoinColor, cells[2].itemImg!.Color);
+        // Each item rests centred on its cell.
+        Assert.All(cells, c => Assert.True(Vector2.Distance(((RectTransform)c.Transform).WorldRect.Center, c.itemUI!.WorldRect.Center) < 0.5f,
+            $"cell {c.boxItemIndex}'s item is off its cell"));
 
         rig.Box.Show(new ManagerBox(Empty, Empty, Empty, Empty));   // already open: nothing
         Assert.Equal("helmet", cells[0].currentBoxItem!.itemName);

@@ -127,7 +127,9 @@ public sealed class BoxItemUI : Component, IPointerDownHandler, IPointerUpHandle
         var reference = scaler.ReferenceResolution;
         int width = Math.Max(1, Engine.ScreenWidth), height = Math.Max(1, Engine.ScreenHeight);
         scaleFactor = scaler.MatchWidthOrHeight > 0.5f ? reference.Y / height : reference.X / width;
-        itemUI!.Position = Transform.Position;
+        // The cell's pivot may sit at a corner: the item is centred on the cell's rectangle.
+        var centre = ((RectTransform)Transform).WorldRect.Center;
+        itemUI!.Position += new Vector3(centre - itemUI.WorldRect.Center, 0f);
         initPos = itemUI.AnchoredPosition;
     }
 

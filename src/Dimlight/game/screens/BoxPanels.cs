@@ -21,6 +21,7 @@ public sealed class BoxPanels
     public static readonly Color CellColor = new(255, 255, 255, 36);
     public static readonly Color CoverColor = new(0, 0, 0, 170);
     public static readonly Color AlertColor = new(240, 110, 96);
+    public static readonly Color BagColor = new(176, 128, 84);
 
     private BoxPanels(BoxUI box, DailyRewardUI reward, Button closeButton)
     {
@@ -76,7 +77,7 @@ public sealed class BoxPanels
         bagImage.Sprite = Picture(art, "items/object_bag");
         bagImage.PreserveAspect = true;
         bagImage.RaycastTarget = false;
-        if (bagImage.Sprite is null) bagImage.Color = new Color(150, 110, 70);
+        if (bagImage.Sprite is null || art!.IsTinted("items/object_bag")) bagImage.Color = BagColor;
 
         var alert = window.CreateChildAt("BoxAlert", 60, 1000, 780, 100);
         var alertGroup = alert.GameObject.AddComponent<CanvasGroup>();

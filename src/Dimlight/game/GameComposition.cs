@@ -97,10 +97,14 @@ public static class GameComposition
         scene.Add(roomsGo);
         scene.Add(mapGo);
 
-        if (gamePagePanel.Transform is not RectTransform gamePage)
-            throw new ArgumentException($"The game page panel '{gamePagePanel.Name}' must be a UI object with a RectTransform.", nameof(gamePagePanel));
-        var player = PlayerComposition.Compose(scene, gamePage, hud, art, Path.Combine(assetsFolder, "sounds"));
+        // The stick goes into the HUD's joystick group, so it fades in and out with the other groups.
+        var player = PlayerComposition.Compose(scene, hud.JoystickArea, hud, art, Path.Combine(assetsFolder, "sounds"));
         run.player = player.Player.Transform;
+        // The alerts find the character through its main light; the survivor cells follow its survivors.
+        hud.Alerts.worldCamera = player.Camera;
+        hud.Alerts.playerLight = player.Player.mainLight;
+        hud.Alerts.cameraOffset = PlayerComposition.CameraOffset;
+        hud.Survivors.Roster = new PlayerSurvivorRoster(player.Player);
         // Over the HUD and the joystick: the box panel and the daily reward.
         BoxPanels.Build(gamePagePanel, art);
         var view = player.Camera.GameObject.AddComponent(new MapOverview

@@ -31,6 +31,8 @@ public class RunToFinishTests
         var map = MapManager.instance!;
         app.Host.Advance(1.2f);
         Assert.True(run.IsPlaying, "the run did not start playing");
+        // The black cover lifts over 3 s as the page opens.
+        Assert.InRange(app.Find("StartBlackPanel").GetComponent<CanvasGroup>()!.Alpha, 0.001f, 0.5f);
         Assert.Equal(1, run.CurrentDays);
         Assert.NotEmpty(map.Population.Keys);
         Assert.Contains(map.Population.CreatedObjects, o => o.Template == MapTemplate.Enemy);
@@ -44,6 +46,8 @@ public class RunToFinishTests
         Assert.Equal(at, Planar(camera.Transform.Position));
 
         // A finger pressed on the lower screen and dragged up moves the character up, and the camera follows.
+        // The stick takes touches once its group has begun to come in, 1.5 s into the page.
+        app.Host.Advance(0.4f);
         var stick = (RectTransform)app.Find("Joystick").Transform;
         var press = stick.WorldRect.Center;
         DragPointer(app, press, press + new Vector2(0f, 160f), 0.6f);
@@ -56,6 +60,11 @@ public class RunToFinishTests
         var days = app.Find("GameHud").GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains(days, t => t.Contains('1'));
         Assert.True(app.Find("Page GAME").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the game page is not shown");
+        // The HUD's groups have faded in once the cover is gone.
+        app.Host.Advance(2f);
+        Assert.Equal(0f, app.Find("StartBlackPanel").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, app.Find("TopUI").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, app.Find("ActiveUI").GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal("- / -", app.Find("BestScore").GetComponent<Label>()!.Text);   // no record yet
         Assert.All(app.Find("GamePageTop").GetComponentsInChildren<Label>(),
             l => Assert.True(l.PreferredHeight <= l.RectTransform.Rect.Height + 0.5f, $"'{l.Text}' does not fit its rect, so it is not drawn"));
@@ -77,6 +86,7 @@ public class RunToFinishTests
         Assert.Equal(["1/0"], finishes);
         Assert.Equal(PAGE_TYPE.FINISH, app.Vesk.CurrentPageType);
         Assert.False(run.IsPlaying);
+        Assert.Null(app.Host.Engine.Scenes.FindByName("StartBlackPanel"));   // no cover over the finish page
 
         app.WaitFor(() => answers.Count > 0, "the record's answer");
         Assert.Equal(["rank 1 0"], answers);

@@ -133,6 +133,21 @@ public sealed class CompositionTests : IDisposable
     }
 
     [Fact]
+    public void The_in_game_screen_follows_the_composed_character_and_the_stick_fades_with_its_group()
+    {
+        Compose(_ => host.Engine.Save.SetInt("abilitySurvivorLevel", 2));
+        var hud = game.Hud;
+        Assert.Same(game.Player.mainLight, hud.Alerts.playerLight);
+        Assert.Same(game.Camera, hud.Alerts.worldCamera);
+        Assert.Same(hud.JoystickArea.GameObject, game.Stick.GameObject.Parent);
+        Assert.Same(hud.Alerts, PlayerAlertUI.instance);
+
+        Assert.True(game.Player.AddSurvivor(Color.Orange, 50, 2));
+        Assert.Equal(Color.Orange, hud.Survivors.survivorImgList[0].Color);
+        Assert.Equal(2, hud.Survivors.survivorAnimatorList[0].GetInteger(Dimlight.Game.Screens.HudAnimations.IndexParameter));
+    }
+
+    [Fact]
     public void A_panel_without_a_rect_transform_is_refused_with_its_name()
     {
         var e = Assert.Throws<ArgumentException>(() => Dimlight.Game.Screens.GameHud.Build(new GameObject("Plain")));

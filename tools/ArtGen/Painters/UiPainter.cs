@@ -5,7 +5,7 @@ namespace ArtGen.Painters;
 
 /// <summary>
 /// Interface pieces: nine-slice panel and buttons, toggles, slider, joystick, health and key icons,
-/// checkbox, close icon, spinner and page dots, and the title emblem. Sized for the 1080×1920 reference canvas.
+/// checkbox, close and home icons, spinner and page dots, and the title emblem. Sized for the 1080×1920 reference canvas.
 /// </summary>
 public static partial class UiPainter
 {
@@ -34,6 +34,7 @@ public static partial class UiPainter
         w.Sprite("ui", "checkbox_off", Canvas.Square(56), c => Checkbox(c, false));
         w.Sprite("ui", "checkbox_on", Canvas.Square(56), c => Checkbox(c, true));
         w.Sprite("ui", "close", Canvas.Square(64), c => Close(c));
+        w.Sprite("ui", "home", Canvas.Square(96), c => Home(c));
         w.Sprite("ui", "spinner_dot", Canvas.Square(24), c => { using var p = Draw.Fill(Palette.UiText); c.DrawCircle(12, 12, 9, p); });
         w.Sprite("ui", "page_dot_off", Canvas.Square(24), c => { using var p = Draw.Fill(Palette.WithAlpha(Palette.UiText, 0.35f)); c.DrawCircle(12, 12, 7, p); });
         w.Sprite("ui", "page_dot_on", Canvas.Square(24), c => { Draw.Glow(c, 12, 12, 12, Palette.Amber, 0.5f); using var p = Draw.Fill(Palette.Amber); c.DrawCircle(12, 12, 8, p); });
@@ -203,6 +204,25 @@ public static partial class UiPainter
         using var x = Draw.Stroke(Palette.UiText, 6);
         c.DrawLine(22, 22, 42, 42, x);
         c.DrawLine(42, 22, 22, 42, x);
+    }
+
+    /// <summary>The in-game home button: a small house on a dark round plate.</summary>
+    private static void Home(SKCanvas c)
+    {
+        using var bg = Draw.Fill(new SKColor(0x14, 0x18, 0x20, 0xD0));
+        c.DrawCircle(48, 48, 44, bg);
+        using var ring = Draw.Stroke(Palette.UiPanelEdge, 3f);
+        c.DrawCircle(48, 48, 44, ring);
+        using var house = Draw.Fill(Palette.UiText);
+        using var roof = new SKPath();
+        roof.MoveTo(48, 22);
+        roof.LineTo(74, 46);
+        roof.LineTo(22, 46);
+        roof.Close();
+        c.DrawPath(roof, house);
+        c.DrawRect(30, 44, 36, 26, house);
+        using var door = Draw.Fill(new SKColor(0x14, 0x18, 0x20));
+        c.DrawRoundRect(43, 54, 10, 16, 2, 2, door);
     }
 
     /// <summary>The title emblem: a lone flame in a dark ring, lighting the way out.</summary>

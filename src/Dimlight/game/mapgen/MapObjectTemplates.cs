@@ -61,12 +61,14 @@ public sealed class MapObjectTemplates
             Setup(go, Untagged, BurningBonfireLayer, "Bonfire");
             AddBody(go, RigidbodyConstraints2D.FreezeAll);
             go.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f);
+            LightObjects.AddBonfireParts(go, sprites.Art);
         });
         Lamp = new ObjectTemplate("Lamp", go =>
         {
             Setup(go, "Obstacle", FurnitureLayer, "Lamp");
             AddBody(go, RigidbodyConstraints2D.None);
             go.AddComponent<CircleCollider2D>().Radius = 0.25f;
+            LightObjects.AddLampParts(go, sprites.Art);
         });
         Obstacle = new ObjectTemplate("Obstacle", go =>
         {

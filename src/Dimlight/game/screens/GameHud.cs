@@ -8,12 +8,14 @@ using Microsoft.Xna.Framework;
 namespace Dimlight.Game.Screens;
 
 /// <summary>
-/// The in-game HUD on the game page: the day text and the key icons in one row, the health bar under
-/// them, the full-screen overlay that flashes at a bite and darkens a lost run, and the next-day panel
-/// with its text. Laid out on the 1080×1920 reference canvas, measured from the panel's top-left.
-/// <see cref="ApplyTo"/> hands the widgets to the run loop.
+/// The in-game HUD on the game page: the top bar with the day text and the key icons in one row and
+/// the health bar under them, the full-screen overlay that flashes at a bite and darkens a lost run,
+/// the next-day panel with its text, and the screen's groups of the other files of this type (home
+/// button, coins, item and survivor cells, joystick area, alerts, black cover). Laid out on the
+/// 1080×1920 reference canvas, measured from the panel's top-left. <see cref="ApplyTo"/> hands the
+/// widgets to the run loop.
 /// </summary>
-public sealed class GameHud
+public sealed partial class GameHud
 {
     public const float FullHealth = 100f;
     public const int KeyIconCount = 3;
@@ -46,10 +48,24 @@ public sealed class GameHud
         if (panel.Transform is not RectTransform parent)
             throw new ArgumentException($"The game page panel '{panel.Name}' must be a UI object with a RectTransform.", nameof(panel));
         var hud = new GameHud(parent.CreateStretchedChild("GameHud"));
+        hud.Group = hud.Root.GameObject.AddComponent<CanvasGroup>();
         hud.BuildOverlay(art);
+        hud.TopBar = Fading(hud.Root.CreateStretchedChild("TopUI"));
         hud.BuildDayInfo(art);
         hud.BuildHealthBar(art);
+        hud.BuildScreen(art);
         hud.BuildNextDayPanel(art);
+        hud.BuildBlackCover(art, parent);
+        hud.Manager = hud.Root.GameObject.AddComponent(new GameUIManager
+        {
+            activeUIRect = hud.ActiveRow,
+            startBlackPanel = hud.BlackCover,
+            topUI = hud.TopBar,
+            homeButton = hud.HomeGroup,
+            activeUI = hud.ActiveGroup,
+            joystickUI = hud.JoystickGroup,
+            coinUI = hud.CoinGroup,
+        });
         return hud;
     }
 
@@ -65,6 +81,7 @@ public sealed class GameHud
         run.attackCG = new GroupFade(OverlayGroup);
         run.nextDaysPanelCG = new GroupFade(NextDayGroup);
         run.nextDaysText = new LabelText(NextDayLabel);
+        run.passiveDebugButtonList = PassiveDebugButtons.Select(b => (IHudButton)new ButtonIcon(b)).ToArray();
     }
 
     /// <summary>The overlay under everything else of the HUD, so the texts stay readable over it.</summary>
@@ -82,7 +99,7 @@ public sealed class GameHud
 
     private void BuildDayInfo(SpriteManifest? art)
     {
-        DayInfo = Root.CreateChildAt("DayInfo", 48, 56, 984, 120);
+        DayInfo = TopRect.CreateChildAt("DayInfo", 48, 56, 984, 120);
         var row = DayInfo.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20;
         row.ChildAlignment = TextAnchor.MiddleLeft;
@@ -126,7 +143,7 @@ public sealed class GameHud
 
     private void BuildHealthBar(SpriteManifest? art)
     {
-        var bar = Root.CreateChildAt("HPSlider", 48, 196, 640, 56);
+        var bar = TopRect.CreateChildAt("HPSlider", 48, 196, 640, 56);
         var back = bar.GameObject.AddComponent<Image>();
         back.Sprite = Picture(art, "ui/health_bar_frame");
         back.Color = back.Sprite is null ? BarBack : Color.White;
@@ -171,6 +188,4 @@ public sealed class GameHud
 
     private static Sprite? Picture(SpriteManifest? art, string name) =>
         art is not null && art.TryGet(name, out var sprite) ? sprite : null;
-
-
 }

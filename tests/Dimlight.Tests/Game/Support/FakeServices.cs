@@ -17,6 +17,7 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public List<string> Effects { get; } = new();
     public List<(string Track, float Fade)> Music { get; } = new();
     public List<string> Achievements { get; } = new();
+    public List<(float Duration, float Strength)> Shakes { get; } = new();
     public List<long> Submitted { get; } = new();
     public List<(float Days, float Keys, int Score, string Data, bool IsNew)> Finished { get; } = new();
     public Dictionary<string, string> Texts { get; } = new()
@@ -46,7 +47,11 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public void UnlockAchievement(string entry) => Achievements.Add(entry);
     public void SubmitScore(string leaderboardEntry, long score) => Submitted.Add(score);
     public void ShowFullSurvivorAlert(string textId) => Calls.Add("alert:" + textId);
-    public void ShakePosition(float duration, float strength) => Calls.Add("shake");
+    public void ShakePosition(float duration, float strength)
+    {
+        Calls.Add("shake");
+        Shakes.Add((duration, strength));
+    }
 
     /// <summary>The pause holders now held, in the order they came.</summary>
     public List<object> PauseHolders { get; } = new();

@@ -1,0 +1,154 @@
+using Dimlight.Platform;
+using Dimlight.Platform.UI;
+using Microsoft.Xna.Framework;
+
+/// <summary>
+/// Shows the HUD groups of page GAME when the page opens and hides them when it closes, covering the
+/// change with a black panel, and moves the active-item row to the bottom-left corner while the
+/// controller setting is on: as stored when the settings are loaded, and at each switch of the
+/// settings screen's controller-side events.
+/// </summary>
+public sealed class GameUIManager : Component
+{
+    // Settings (set on the scene object).
+    public RectTransform? activeUIRect;
+    public TweenScript? startBlackPanel;
+    public TweenScript? topUI;
+    public TweenScript? homeButton;
+    public TweenScript? activeUI;
+    public TweenScript? joystickUI;
+    public TweenScript? coinUI;
+
+    // State.
+    public Vector2 initActiveUIPos;
+
+    private CanvasGroup _group = null!;
+    private VeskManager? _vesk;
+    private SettingManager? _settings;
+    private IControllerSideEvents? _controllerSide;
+
+    private string FadeTag => "FadeStartBlackPanel" + InstanceId;
+
+    private IEnumerable<TweenScript> HudGroups =>
+        new[] { topUI, homeButton, activeUI, joystickUI, coinUI }.OfType<TweenScript>();
+
+    protected override void Awake()
+    {
+        _group = GetComponent<CanvasGroup>()
+            ?? throw new InvalidOperationException($"{nameof(GameUIManager)} on '{Name}' needs a canvas group on the same object.");
+        _group.Alpha = 1f;
+        _group.Interactable = true;
+        _group.BlocksRaycasts = false;
+        _vesk = VeskManager.instance;
+        if (_vesk != null)
+        {
+            _vesk.PageShowEvent += ShowPage;
+            _vesk.PageHideEvent += HidePage;
+            _vesk.AllReset += Reset;
+        }
+        else GameLog.Warning(nameof(GameUIManager), "Awake", "no app shell in the scene; the HUD follows no page");
+        // The settings screen stores the controller side; the stored side is applied once it is loaded.
+        _settings = SettingManager.instance;
+        if (_settings != null) _settings.PreparedSetting += ApplyStoredController;
+        _controllerSide = RunLinks.Find<IControllerSideEvents>();
+        if (_controllerSide != null)
+        {
+            _controllerSide.Controller_ON += InvertController;
+            _controllerSide.Controller_OFF += ResetController;
+        }
+        if (activeUIRect != null) initActiveUIPos = activeUIRect.AnchoredPosition;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_vesk != null)
+        {
+            _vesk.PageShowEvent -= ShowPage;
+            _vesk.PageHideEvent -= HidePage;
+            _vesk.AllReset -= Reset;
+        }
+        if (_settings != null) _settings.PreparedSetting -= ApplyStoredController;
+        if (_controllerSide != null)
+        {
+            _controllerSide.Controller_ON -= InvertController;
+            _controllerSide.Controller_OFF -= ResetController;
+        }
+        if (GameObject.Engine is { } e) e.Tweens.Kill(FadeTag);
+    }
+
+    public void ShowPage(PAGE_TYPE page)
+    {
+        startBlackPanel?.GameObject.SetActive(page != PAGE_TYPE.FINISH);
+        if (page == PAGE_TYPE.GAME) Show();
+    }
+
+    public void HidePage(PAGE_TYPE page)
+    {
+        if (page == PAGE_TYPE.GAME) Hide();
+    }
+
+    /// <summary>The cover fades out over 3 s; the HUD groups fade in after 1.5 s.</summary>
+    public void Show()
+    {
+        _group.BlocksRaycasts = true;
+        Engine.Tweens.Kill(FadeTag);
+        if (startBlackPanel != null)
+        {
+            SetAlpha(startBlackPanel, 1f);
+            startBlackPanel.Hide(3f, 0f);
+        }
+        foreach (var g in HudGroups) g.Show(1.5f, 1.5f);
+    }
+
+    /// <summary>The cover closes at once and opens again after 0.5 s; the HUD groups go hidden.</summary>
+    public void Hide()
+    {
+        _group.BlocksRaycasts = false;
+        Engine.Tweens.Kill(FadeTag);
+        if (startBlackPanel != null)
+        {
+            startBlackPanel.Reset();
+            SetAlpha(startBlackPanel, 1f);
+        }
+        Engine.Tweens.DelayedCall(0.5f, FadeStartBlackPanel).SetTag(FadeTag).SetTarget(this);
+        foreach (var g in HudGroups) g.Reset();
+    }
+
+    public void FadeStartBlackPanel() => startBlackPanel?.Hide(0.5f, 0f);
+
+    /// <summary>The app-wide reset: every group hidden, nothing pending.</summary>
+    public void Reset()
+    {
+        Engine.Tweens.Kill(FadeTag);
+        _group.BlocksRaycasts = false;
+        startBlackPanel?.Reset();
+        foreach (var g in HudGroups) g.Reset();
+    }
+
+    /// <summary>The active row in the bottom-left corner, mirrored about the left edge.</summary>
+    public void InvertController()
+    {
+        if (activeUIRect == null) return;
+        activeUIRect.AnchorMin = activeUIRect.AnchorMax = Vector2.Zero;
+        activeUIRect.AnchoredPosition = new Vector2(-initActiveUIPos.X, initActiveUIPos.Y);
+    }
+
+    /// <summary>The active row back in the bottom-right corner where the scene placed it.</summary>
+    public void ResetController()
+    {
+        if (activeUIRect == null) return;
+        activeUIRect.AnchorMin = activeUIRect.AnchorMax = new Vector2(1f, 0f);
+        activeUIRect.AnchoredPosition = initActiveUIPos;
+    }
+
+    private void ApplyStoredController()
+    {
+        if (_settings is { Controller: true }) InvertController();
+        else ResetController();
+    }
+
+    private static void SetAlpha(TweenScript panel, float alpha)
+    {
+        if (panel.GetComponent<CanvasGroup>() is { } g) g.Alpha = alpha;
+    }
+}

@@ -107,6 +107,8 @@ public static class GameComposition
         hud.Alerts.playerLight = player.Player.mainLight;
         hud.Alerts.cameraOffset = PlayerComposition.CameraOffset;
         hud.Survivors.Roster = new PlayerSurvivorRoster(player.Player);
+        // Over the HUD and the joystick: the box panel and the daily reward.
+        BoxPanels.Build(gamePagePanel, art);
         var view = player.Camera.GameObject.AddComponent(new MapOverview
         {
             camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,

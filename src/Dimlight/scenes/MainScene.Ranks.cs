@@ -83,7 +83,8 @@ public static partial class MainScene
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
 
-        var content = Ui.Rect(view.GameObject, "Items", Vector2.Zero, new Vector2(-56, 0));
+        // Rows keep clear of the scroll bar on both sides, as the content stays centred.
+        var content = Ui.Rect(view.GameObject, "Items", Vector2.Zero, new Vector2(-2 * (RankList.ScrollBarWidth + 6), 0));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
@@ -125,7 +126,7 @@ public static partial class MainScene
             var row = Ui.Rect(frame.GameObject, "UserRankItem", Vector2.Zero, new Vector2(-20, RankRowHeight));
             row.AnchorMin = new Vector2(0, 0.5f);
             row.AnchorMax = new Vector2(1, 0.5f);
-            list.userRankItem = RankRow(row.GameObject, new Color(96, 58, 22));
+            list.userRankItem = RankRow(row.GameObject, new Color(255, 196, 120));
             frame.GameObject.SetActive(false);
         }
         return go.AddComponent(list);
@@ -140,13 +141,13 @@ public static partial class MainScene
         back.Type = ImageType.Sliced;
         back.Color = tint;
         back.RaycastTarget = false;
-        var rank = Ui.Text(go, "RankText", "", new Vector2(-380, 0), new Vector2(130, RankRowHeight), 36, Ui.Warm, bold: true);
-        var picture = Ui.Box(go, "Flag", new Vector2(-255, 0), new Vector2(96, 64), Color.White);
+        var rank = Ui.Text(go, "RankText", "", new Vector2(-375, 0), new Vector2(110, RankRowHeight), 36, Ui.Warm, bold: true);
+        var picture = Ui.Box(go, "Flag", new Vector2(-265, 0), new Vector2(96, 64), Color.White);
         picture.RaycastTarget = false;
         var flag = picture.GameObject.AddComponent(new FlagImage { flagImage = picture });
-        var name = Ui.Text(go, "NameText", "", new Vector2(-20, 0), new Vector2(340, RankRowHeight), 40, Ui.Ink, align: -1, bold: true);
-        var days = Ui.Text(go, "DaysText", "", new Vector2(250, 0), new Vector2(190, RankRowHeight), 34, Ui.Ink, align: 1);
-        var keys = Ui.Text(go, "KeysText", "", new Vector2(385, 0), new Vector2(150, RankRowHeight), 34, Ui.Mute, align: 1);
+        var name = Ui.Text(go, "NameText", "", new Vector2(-35, 0), new Vector2(330, RankRowHeight), 40, Ui.Ink, align: -1, bold: true);
+        var days = Ui.Text(go, "DaysText", "", new Vector2(208, 0), new Vector2(170, RankRowHeight), 34, Ui.Ink, align: 1);
+        var keys = Ui.Text(go, "KeysText", "", new Vector2(358, 0), new Vector2(130, RankRowHeight), 34, Ui.Mute, align: 1);
         return go.AddComponent(new RankItem { flagImg = flag, rankText = rank, nameText = name, scoreText1 = days, scoreText2 = keys });
     }
 

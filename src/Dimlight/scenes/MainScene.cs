@@ -69,6 +69,7 @@ public static partial class MainScene
         // The registration panels stand over the title; the pop-ups over everything.
         BuildConsent(canvas, back);
         BuildProfile(canvas);
+        BuildMail(scene, canvas, back);
         BuildPopups(canvas, vesk, game, back);
         BuildDebug(canvas, vesk);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.

@@ -1,5 +1,6 @@
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
+using KESTOV.Game;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
 
@@ -32,6 +33,7 @@ public sealed class MailBoxUI : SceneSingleton<MailBoxUI>
     private readonly List<MailData> mailDataList = new();
     private readonly List<GameObject> mailDatas = new();
     private MailData? mailData;
+    private bool _firstListRequested;
 
     public IReadOnlyList<GameObject> MailEntries => mailDatas;
     public string CopyCompleteTag => "CopyComplete" + GameObject.InstanceId;
@@ -49,14 +51,49 @@ public sealed class MailBoxUI : SceneSingleton<MailBoxUI>
             mail.RequestFailed += OnRequestFailed;
         }
         else Log.Warning($"> {nameof(MailBoxUI)} / Awake / no mailbox client in the scene");
+        // Hidden panels stop no touches: each starts shown or hidden by its opacity.
+        foreach (var group in new[] { mailBoxUI, errorPanel, emptyPanel, mailBoxPanel, mailContentPanel, copyAddressButtonPanel })
+            SetPanel(group, group is { Alpha: > 0f });
         HidePanel(copyCompletePanel);
         ShowPanel(copyAddressPanel);
     }
 
-    protected override void Start() => MailBoxManager.instance?.RequestUserMailBox();
+    // The first list request waits for the service and a registered player, since one sent before
+    // either is ready can only fail and the button's unread mark would stay off until an opening.
+    protected override void Start()
+    {
+        if (CMSAPIManager.instance is { } api) api.Prepared += RequestFirstList;
+        if (UserInformationManager.instance is { } users)
+        {
+            users.Prepared += RequestFirstList;
+            users.RegistrationSucceeded += RequestFirstList;
+        }
+        RequestFirstList();
+    }
+
+    private void RequestFirstList()
+    {
+        if (_firstListRequested) return;
+        if (CMSAPIManager.instance is { isPrepared: false }) return;
+        if (UserInformationManager.instance is { } users && !users.HasUserId()) return;
+        _firstListRequested = true;
+        StopWaitingForFirstList();
+        MailBoxManager.instance?.RequestUserMailBox();
+    }
+
+    private void StopWaitingForFirstList()
+    {
+        if (CMSAPIManager.instance is { } api) api.Prepared -= RequestFirstList;
+        if (UserInformationManager.instance is { } users)
+        {
+            users.Prepared -= RequestFirstList;
+            users.RegistrationSucceeded -= RequestFirstList;
+        }
+    }
 
     protected override void OnDestroy()
     {
+        StopWaitingForFirstList();
         if (MailBoxManager.instance is { } mail)
         {
             mail.WaitRequest -= OnWaitRequest;
@@ -186,6 +223,9 @@ public sealed class MailBoxUI : SceneSingleton<MailBoxUI>
 
     private void CopyComplete()
     {
+        // Hidden panels stop no touches: each starts shown or hidden by its opacity.
+        foreach (var group in new[] { mailBoxUI, errorPanel, emptyPanel, mailBoxPanel, mailContentPanel, copyAddressButtonPanel })
+            SetPanel(group, group is { Alpha: > 0f });
         HidePanel(copyCompletePanel);
         ShowPanel(copyAddressPanel);
     }

@@ -136,7 +136,7 @@ public static partial class MainScene
     {
         EntryFrame(go);
         Ui.Picture(go, "Coin", "coin_ui", new Vector2(-350, 0), 1.3f);
-        var value = Ui.Text(go, "Value", "0", new Vector2(-60, -28), new Vector2(420, 60), 46, Ui.Warm, align: -1, bold: true);
+        var value = Ui.Text(go, "Value", "0", new Vector2(-60, -28), new Vector2(420, 76), 44, Ui.Warm, align: -1, bold: true);
         var left = Ui.Text(go, "RemainTime", "Expires in 00", new Vector2(-60, 36), new Vector2(420, 50), 32, Ui.Mute, align: -1);
         var remain = Localize(left, "Mail_RemainTime");
         var entry = new RewardMail { rewardValueText = value, remainTimeText = left, remainTimeLocalizeText = remain };

@@ -15,7 +15,7 @@ public sealed class MailRig : IDisposable
 {
     public MailRig()
     {
-        F = new OnlineFixture();
+        F = new OnlineFixture(serviceClock: Clock);
         F.Host.Engine.LogReceived += (message, _, level) => Logs.Add((level, message));
         F.Prepare();
         Users = F.Scene.Create("Users").AddComponent<UserInformationManager>();
@@ -35,6 +35,8 @@ public sealed class MailRig : IDisposable
         UserId = Users.userId;
     }
 
+    /// <summary>The service's clock: letters' times left do not run while a test looks at them.</summary>
+    public ServiceClock Clock { get; } = new(new DateTimeOffset(2025, 3, 12, 10, 0, 0, TimeSpan.Zero));
     public OnlineFixture F { get; }
     public UserInformationManager Users { get; }
     public MoneyManager Money { get; }
@@ -43,11 +45,20 @@ public sealed class MailRig : IDisposable
     public List<string> Events { get; } = [];
     public List<(LogLevel Level, string Message)> Logs { get; } = [];
 
+    // Each letter a second after the one before, so the newest-first order is fixed.
     public string Post(string title, string content = "Hello", int days = 30) =>
-        ContentServiceCli.AddLetter(F.Service.DatabasePath, UserId, new NewLetter(title, content, LetterKind.Post, null, TimeSpan.FromDays(days))).Id;
+        Tick().AddLetter(new NewLetter(title, content, LetterKind.Post, null, TimeSpan.FromDays(days))).Id;
 
     public string Gift(string title, long amount, int days = 30) =>
-        ContentServiceCli.AddLetter(F.Service.DatabasePath, UserId, new NewLetter(title, "", LetterKind.Gift, amount, TimeSpan.FromDays(days))).Id;
+        Tick().AddLetter(new NewLetter(title, "", LetterKind.Gift, amount, TimeSpan.FromDays(days))).Id;
+
+    private MailRig Tick()
+    {
+        Clock.Now = Clock.Now.AddSeconds(1);
+        return this;
+    }
+
+    private Letter AddLetter(NewLetter letter) => ContentServiceCli.AddLetter(F.Service.DatabasePath, UserId, letter, Clock);
 
     /// <summary>Runs a request and answers the events it raised, once the success or failure came.</summary>
     public List<string> Answer(Action request)

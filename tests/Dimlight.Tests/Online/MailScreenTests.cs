@@ -25,10 +25,10 @@ public sealed class MailScreenTests
 
         Assert.Equal((1f, 0f, 1f), (r.List.Alpha, r.Empty.Alpha, r.CopyButtons.Alpha));
         var entry = Assert.Single(r.Entries<NormalMail>());
-        Assert.Equal(DateTime.UtcNow.ToString("yyyy-MM-dd"), entry.mailDate!.Text);
+        Assert.Equal("2025-03-12", entry.mailDate!.Text);
         Assert.False(entry.openImage!.GameObject.ActiveSelf);
         var gift = OnlyGift(r);
-        Assert.Equal(("1,500", "Expires in 2d 23h 59m"), (gift.rewardValueText!.Text, gift.remainTimeText!.Text));
+        Assert.Equal(("1,500", "Expires in 3d 0h 0m"), (gift.rewardValueText!.Text, gift.remainTimeText!.Text));
 
         entry.ClickMailContentButton();
         Assert.True(entry.openImage.GameObject.ActiveSelf);

@@ -21,7 +21,7 @@ public sealed class MailboxClientTests
         Assert.Equal([gift, post], letters.Select(m => m.mailId));
         Assert.Equal(("gift", "1500", false), (letters[0].mailType, letters[0].mailValue, letters[0].isReceived));
         Assert.Equal(("post", ""), (letters[1].mailType, letters[1].mailValue));
-        Assert.Equal(("4", "23", "59"), (letters[0].expireTimeleft.days, letters[0].expireTimeleft.hours, letters[0].expireTimeleft.minutes));
+        Assert.Equal(("5", "0", "0"), (letters[0].expireTimeleft.days, letters[0].expireTimeleft.hours, letters[0].expireTimeleft.minutes));
         Assert.Contains("T", letters[0].createAt);
 
         Assert.Equal(["wait", "unread 1", "content me " + post], r.Answer(() => r.Mail.RequestMailContents(post, r.UserId)));

@@ -83,7 +83,8 @@ public static class GameComposition
         run = game.AddComponent(run);
 
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assetsFolder, "rooms"));
-        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art));
+        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art), Path.Combine(assetsFolder, "sounds"));
+        MapObjectTemplates.ApplyCollisionSetting(Platform.Physics.PhysicsWorld.Of(scene.Engine));
         var roomsGo = new GameObject("RoomManager");
         var rooms = roomsGo.AddComponent(new RoomManager
         {

@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Animation;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
@@ -12,7 +13,7 @@ namespace Dimlight.Game.MapGen;
 /// Walls are static colliders (no body), which the physics world keeps on its one static body, and
 /// light occluders; pick-ups and doorways are triggers; what can be pushed has a body.
 /// </summary>
-public sealed class MapObjectTemplates
+public sealed partial class MapObjectTemplates
 {
     public const string Untagged = "Untagged";
     public const int DefaultLayer = 0;
@@ -24,38 +25,34 @@ public sealed class MapObjectTemplates
     public const int FloorOrder = 0, WallOrder = 1, ObjectOrder = 2;
 
     private readonly MapSprites sprites;
+    private readonly MapObjectAnimations anim;
+    private readonly string? soundsFolder;
 
-    public MapObjectTemplates(MapSprites sprites)
+    public MapObjectTemplates(MapSprites sprites, string? soundsFolder = null)
     {
         this.sprites = sprites;
+        this.soundsFolder = soundsFolder;
+        anim = new MapObjectAnimations(sprites.Art);
         BlockWall = WallTemplate("Wall", isBlockWall: true);
         BorderWall = WallTemplate("BorderWall", isBlockWall: false);
         Floor = new ObjectTemplate("Floor", go => AddSprite(go, MapLooks.Floor, FloorOrder));
         Room = new ObjectTemplate("Room", go => go.AddComponent<RoomScript>().wallTemplate = BorderWall);
         Block = new ObjectTemplate("Block", go => go.AddComponent<BlockScript>().wallTemplate = BlockWall);
 
-        Key = Pickup("Key");
-        Food = Pickup("Food");
-        Snack = Pickup("Snack");
-        Coin = Pickup("Coin");
-        Box = new ObjectTemplate("Box", go =>
-        {
-            Setup(go, Untagged, FurnitureLayer, "Box");
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f);
-        });
-        Door = Doorway("Door");
-        Exit = Doorway("Exit");
+        Key = Pickup<KeyScript>("Key");
+        Food = Pickup<FoodScript>("Food", anim.Indexed("food", 2));
+        Snack = Pickup<SnackScript>("Snack", anim.Indexed("snack", 2));
+        Coin = Pickup<CoinScript>("Coin");
+        Box = new ObjectTemplate("Box", BuildBox);
+        Door = new ObjectTemplate("Door", BuildDoor);
+        Exit = new ObjectTemplate("Exit", BuildExit);
         Enemy = new ObjectTemplate("Enemy", go =>
         {
             Setup(go, "Enemy", MonsterLayer, "Enemy");
             AddBody(go, RigidbodyConstraints2D.FreezeRotation);
             go.AddComponent<CircleCollider2D>().Radius = 0.35f;
         });
-        Survivor = new ObjectTemplate("Survivor", go =>
-        {
-            Setup(go, Untagged, DefaultLayer, "Survivor");
-            go.AddComponent<CircleCollider2D>().Radius = 0.3f;
-        });
+        Survivor = new ObjectTemplate("Survivor", BuildSurvivor);
         Bonfire = new ObjectTemplate("Bonfire", go =>
         {
             Setup(go, Untagged, BurningBonfireLayer, "Bonfire");
@@ -68,12 +65,7 @@ public sealed class MapObjectTemplates
             AddBody(go, RigidbodyConstraints2D.None);
             go.AddComponent<CircleCollider2D>().Radius = 0.25f;
         });
-        Obstacle = new ObjectTemplate("Obstacle", go =>
-        {
-            Setup(go, "Obstacle", FurnitureLayer, "Obstacle");
-            AddBody(go, RigidbodyConstraints2D.FreezeRotation);
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.95f);
-        });
+        Obstacle = new ObjectTemplate("Obstacle", BuildObstacle);
     }
 
     public ObjectTemplate BlockWall { get; }
@@ -112,15 +104,6 @@ public sealed class MapObjectTemplates
         map.lampTemplate = Lamp;
         map.obstacleTemplate = Obstacle;
         map.coinTemplate = Coin;
-        map.ObjectSpawned += ShowExitHalf;
-    }
-
-    /// <summary>The exit's two halves are one template; the half with isLeft off shows the right-hand picture.</summary>
-    private void ShowExitHalf(MapObject obj, GameObject go)
-    {
-        if (obj.Template != MapTemplate.Exit || obj.IsLeft || go.GetComponent<SpriteRenderer>() is not { } renderer)
-            return;
-        (renderer.Sprite, renderer.Color) = sprites.Get(MapLooks.ExitRight);
     }
 
     private ObjectTemplate WallTemplate(string name, bool isBlockWall) => new(name, go =>
@@ -134,28 +117,15 @@ public sealed class MapObjectTemplates
         wall.sprites = sprites;
     });
 
-    private ObjectTemplate Pickup(string name) => new(name, go =>
+    private ObjectTemplate Pickup<T>(string name, AnimatorController? controller = null) where T : PickupScript, new() => new(name, go =>
     {
         Setup(go, Untagged, DefaultLayer, name);
         var c = go.AddComponent<CircleCollider2D>();
         c.Radius = MapLooks.Placeholder(name).Size * 0.5f;
         c.IsTrigger = true;
-    });
-
-    /// <summary>A doorway: a trigger a little wider than its tile that opens it, and the shut collider on a child.</summary>
-    private ObjectTemplate Doorway(string name) => new(name, go =>
-    {
-        Setup(go, Untagged, DefaultLayer, name);
-        var trigger = go.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(1.4f);
-        trigger.IsTrigger = true;
-        var shut = new GameObject("CloseCollider");
-        shut.AddComponent<BoxCollider2D>();
-        shut.SetParent(go, worldPositionStays: false);
-        var open = new GameObject("OpenCollider");
-        open.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 0.1f);
-        open.SetParent(go, worldPositionStays: false);
-        open.SetActive(false);
+        if (controller != null) go.AddComponent(new Animator { Controller = controller });
+        go.AddComponent<T>();
+        go.AddComponent<StopmotionEffect>();
     });
 
     private void Setup(GameObject go, string tag, int layer, string look)
@@ -165,11 +135,12 @@ public sealed class MapObjectTemplates
         AddSprite(go, look, ObjectOrder);
     }
 
-    private void AddSprite(GameObject go, string look, int order)
+    private SpriteRenderer AddSprite(GameObject go, string look, int order)
     {
         var r = go.AddComponent<SpriteRenderer>();
         (r.Sprite, r.Color) = sprites.Get(look);
         r.SortingOrder = order;
+        return r;
     }
 
     private static void AddBody(GameObject go, RigidbodyConstraints2D constraints)

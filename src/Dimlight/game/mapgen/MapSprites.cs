@@ -29,6 +29,8 @@ public sealed class MapSprites
         ["Exit"] = "tiles/exit_left_closed",
         [MapLooks.ExitRight] = "tiles/exit_right_closed",
         ["Door"] = "tiles/door_closed",
+        [MapLooks.Lock] = "objects/lock_closed",
+        [MapLooks.Bubble] = "objects/survivor_bubble_4",
         ["Box"] = "objects/box_0_closed",
         ["SpecialBox"] = "objects/box_2_closed",
         ["Key"] = "objects/key",
@@ -53,6 +55,9 @@ public sealed class MapSprites
 
     /// <summary>The looks from the game's art, with placeholders for what it lacks.</summary>
     public MapSprites(SpriteManifest art) => this.art = art;
+
+    /// <summary>The game's art, when used; the objects' animations are cut from it.</summary>
+    public SpriteManifest? Art => art;
 
     /// <summary>Whether real art is used.</summary>
     public bool HasArt => art is not null;

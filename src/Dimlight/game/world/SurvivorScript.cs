@@ -86,6 +86,8 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
     {
         Tweens.Kill(MessageTag);
         messageAnimator?.Rebind();
+        // The text's resting state has no picture of its own, so the last message is cleared here.
+        if (message?.GetComponent<SpriteRenderer>() is { } text) text.Sprite = null;
         if (PlayerAlertUI.instance is { } alerts) alerts.IsSurvivorActiveLight = isVisible;
         if (!isVisible)
         {

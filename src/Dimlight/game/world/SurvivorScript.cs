@@ -51,6 +51,8 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
         survivorHP = StartHP;
         if (spriteRenderer != null) spriteRenderer.Color = survivorColor;
         PlayerAlertUI.instance?.SetWhistleColor(survivorColor);
+        if (bubbleSpriteRenderer is { } bubble)
+            Tweens.To(() => bubble.Color, c => bubble.Color = c, Color.White, 1f).SetUpdate(true).SetTag(BubbleTag);
         isMessageType1 = GameRandom.Value < 0.5f;
         if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
         pauseLink.Join(PauseObject, ResumeObject);

@@ -8,7 +8,7 @@ namespace Dimlight.Tests.EndToEnd;
 public class MapObjectsInRunTests
 {
     [Fact]
-    public void The_character_stepping_onto_a_key_of_the_day_raises_the_key_count_and_the_key_leaves_the_map()
+    public void The_character_stepping_onto_a_key_of_the_day_raises_the_key_count_and_onto_a_box_opens_the_box_panel_on_it()
     {
         using var app = new AppRun();
         app.StartUp();
@@ -38,5 +38,14 @@ public class MapObjectsInRunTests
         Assert.Equal(1, run.CurrentKeyCount);
         Assert.True(keyObject.IsDestroyed);
         Assert.DoesNotContain(key, map.Population.Keys);
+
+        var box = map.GetObject(map.Population.CreatedObjects.First(o => o.Template == MapTemplate.Box))!.GetComponent<BoxScript>()!;
+        var p = box.Transform.Position;
+        player.Transform.Position = new Vector3(p.X, p.Y + 0.1f, p.Z);
+        app.Host.Advance(0.1f);
+        var panel = BoxUI.instance!;
+        Assert.True(panel.IsShow, "the box panel did not open");
+        Assert.Same(box, panel.CurrentBox);
+        Assert.True(box.IsOpened);
     }
 }

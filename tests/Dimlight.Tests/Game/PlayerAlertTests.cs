@@ -28,8 +28,8 @@ public sealed class PlayerAlertTests
     private static int Beeps(ScreenRig rig) => rig.World.Services.Effects.Count(e => e == "beep");
 
     [Theory]
-    [InlineData(0f, 2f, 990f, 706f, 1053f, 1728f)]
-    [InlineData(1f, 2f, 800f, 1313f, 972f, 1728f)]
+    [InlineData(0f, 2f, 990f, 1313f, 1053f, 1728f)]
+    [InlineData(1f, 2f, 940f, 1313f, 1026f, 1728f)]
     public void The_screen_fit_sets_the_scale_the_maxima_of_its_fitted_side_and_narrows_the_seen_area_to_the_lit_square(
         float match, float scale, float alertMaxX, float alertMaxY, float seenMaxX, float seenMaxY)
     {
@@ -58,7 +58,7 @@ public sealed class PlayerAlertTests
         a.playerLight = null;
         rig.Scaler.MatchWidthOrHeight = 0f;
         a.SetScaleFactor(rig.Scaler);
-        Assert.Equal(new Vector2(27, 1812), a.arrowMinMaxPosY);   // no lit square without the character's light
+        Assert.Equal(new Vector2(27, 1866), a.arrowMinMaxPosY);   // no lit square without the character's light
 
         a.playerLight = rig.Light;
         rig.Step();
@@ -88,8 +88,8 @@ public sealed class PlayerAlertTests
         Assert.Equal(1, Beeps(rig));
         Assert.Contains("haptic:SoftImpact", rig.World.Services.Calls);
         Assert.Equal(90f, rig.Alerts.whistleAlertTransform!.LocalRotation);
-        // Placed at the survivor, held below the top of the arrows' range (706 on this screen).
-        Assert.Equal(new Vector2(732, 706), rig.Alerts.whistleAlertRect!.AnchoredPosition);
+        // Placed at the survivor's canvas point, which lies inside the arrows' range.
+        Assert.Equal(new Vector2(732, 1152), rig.Alerts.whistleAlertRect!.AnchoredPosition);
         Assert.True(rig.Alerts.isSurvivorRendering);
         // It blinks once as it appears and ends shown.
         rig.Advance(0.12f);
@@ -138,7 +138,8 @@ public sealed class PlayerAlertTests
         Assert.True(rig.Alerts.isWhistleBlocked);
         Assert.Equal(dim, rig.Alerts.whistleAlertImg!.Color);
         Assert.Equal(dim, rig.Alerts.whistleAlertArrowImg.Color);
-        Assert.Equal(new Vector2(540, 706), rig.Alerts.whistleAlertRect!.AnchoredPosition);
+        // Held at the top of the arrows' range: the HUD's 607 layout pixels below the top of the canvas.
+        Assert.Equal(new Vector2(540, 1920 - 607), rig.Alerts.whistleAlertRect!.AnchoredPosition);
 
         rig.Targets.Targets[OBJECT_TYPE.Survivor] = (0f, Seen);
         rig.Step();

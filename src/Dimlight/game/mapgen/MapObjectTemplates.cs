@@ -28,11 +28,14 @@ public sealed partial class MapObjectTemplates
     private readonly MapObjectAnimations anim;
     private readonly string? soundsFolder;
 
-    public MapObjectTemplates(MapSprites sprites, string? soundsFolder = null)
+    /// <param name="monsters">The monsters' behaviour and parts; without it they move and bite but show no animations and make no sound.</param>
+    /// <param name="soundsFolder">The sounds folder the doors' sounds come from; without it doors are silent.</param>
+    public MapObjectTemplates(MapSprites sprites, World.MonsterParts? monsters = null, string? soundsFolder = null)
     {
         this.sprites = sprites;
         this.soundsFolder = soundsFolder;
         anim = new MapObjectAnimations(sprites.Art);
+        Monsters = monsters ?? new World.MonsterParts(null, null);
         BlockWall = WallTemplate("Wall", isBlockWall: true);
         BorderWall = WallTemplate("BorderWall", isBlockWall: false);
         Floor = new ObjectTemplate("Floor", go => AddSprite(go, MapLooks.Floor, FloorOrder));
@@ -50,7 +53,9 @@ public sealed partial class MapObjectTemplates
         {
             Setup(go, "Enemy", MonsterLayer, "Enemy");
             AddBody(go, RigidbodyConstraints2D.FreezeRotation);
-            go.AddComponent<CircleCollider2D>().Radius = 0.35f;
+            var body = go.AddComponent<CircleCollider2D>();
+            body.Radius = 0.35f;
+            Monsters.Dress(go, body);
         });
         Survivor = new ObjectTemplate("Survivor", BuildSurvivor);
         Bonfire = new ObjectTemplate("Bonfire", go =>
@@ -58,16 +63,19 @@ public sealed partial class MapObjectTemplates
             Setup(go, Untagged, BurningBonfireLayer, "Bonfire");
             AddBody(go, RigidbodyConstraints2D.FreezeAll);
             go.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f);
+            LightObjects.AddBonfireParts(go, sprites.Art);
         });
         Lamp = new ObjectTemplate("Lamp", go =>
         {
             Setup(go, "Obstacle", FurnitureLayer, "Lamp");
             AddBody(go, RigidbodyConstraints2D.None);
             go.AddComponent<CircleCollider2D>().Radius = 0.25f;
+            LightObjects.AddLampParts(go, sprites.Art);
         });
         Obstacle = new ObjectTemplate("Obstacle", BuildObstacle);
     }
 
+    public World.MonsterParts Monsters { get; }
     public ObjectTemplate BlockWall { get; }
     public ObjectTemplate BorderWall { get; }
     public ObjectTemplate Floor { get; }
@@ -104,6 +112,7 @@ public sealed partial class MapObjectTemplates
         map.lampTemplate = Lamp;
         map.obstacleTemplate = Obstacle;
         map.coinTemplate = Coin;
+        map.ObjectSpawned += World.MonsterParts.SetUpSpawned;
     }
 
     private ObjectTemplate WallTemplate(string name, bool isBlockWall) => new(name, go =>

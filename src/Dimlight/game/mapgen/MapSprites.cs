@@ -56,11 +56,11 @@ public sealed class MapSprites
     /// <summary>The looks from the game's art, with placeholders for what it lacks.</summary>
     public MapSprites(SpriteManifest art) => this.art = art;
 
-    /// <summary>The game's art, when used; the objects' animations are cut from it.</summary>
-    public SpriteManifest? Art => art;
-
     /// <summary>Whether real art is used.</summary>
     public bool HasArt => art is not null;
+
+    /// <summary>The game's art, or null with flat looks only.</summary>
+    public SpriteManifest? Art => art;
 
     /// <summary>
     /// The art of a sprites folder, or placeholders (with a warning) when the folder has no readable

@@ -35,7 +35,7 @@ public sealed partial class PlayerAlertUI
         _sceneArrowY = arrowMinMaxPosY;
     }
 
-    /// <summary>After every fit of the canvas: canvas units per screen pixel, the ranges' screen-bound maxima and the lit square.</summary>
+    /// <summary>After every fit of the canvas: canvas units per screen pixel, the ranges' maxima short of the HUD and the lit square.</summary>
     public void SetScaleFactor(CanvasScaler scaler)
     {
         ArgumentNullException.ThrowIfNull(scaler);
@@ -50,15 +50,17 @@ public sealed partial class PlayerAlertUI
         alertMinMaxPosY = _sceneAlertY;
         arrowMinMaxPosX = _sceneArrowX;
         arrowMinMaxPosY = _sceneArrowY;
+        // The margins kept clear for the HUD are pixels of the reference layout (canvas units), so the
+        // arrows may range over the same part of the screen in a small window as on a full-size one.
         if (match < 0.5f)
         {
-            alertMinMaxPosY.Y = scaleFactor * (height - 607f);
-            arrowMinMaxPosY.Y = scaleFactor * (height - 54f);
+            alertMinMaxPosY.Y = scaleFactor * height - 607f;
+            arrowMinMaxPosY.Y = scaleFactor * height - 54f;
         }
         else
         {
-            alertMinMaxPosX.Y = scaleFactor * (width - 140f);
-            arrowMinMaxPosX.Y = scaleFactor * (width - 54f);
+            alertMinMaxPosX.Y = scaleFactor * width - 140f;
+            arrowMinMaxPosX.Y = scaleFactor * width - 54f;
         }
         if (playerLight == null || Camera is not { } camera) return;
 

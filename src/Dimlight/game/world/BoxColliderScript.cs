@@ -15,7 +15,7 @@ public sealed class BoxColliderScript : Component, ITriggerStay2D, ITriggerExit2
     public float pastTime = 1f;
 
     private float enterPastTime;
-    private IBoxPanel? panel;
+    private BoxUI? panel;
 
     public float EnterPastTime => enterPastTime;
     private string ReturnTag => "DisactiveColliderLayer" + InstanceId;
@@ -23,8 +23,9 @@ public sealed class BoxColliderScript : Component, ITriggerStay2D, ITriggerExit2
     protected override void Awake()
     {
         if (colliderObject != null) colliderObject.Layer = SolidLayer;
-        panel = RunLinks.Find<IBoxPanel>();
+        panel = BoxUI.instance;
         if (panel != null) panel.BoxUIClosed += ActiveColliderLayer;
+        else Log.Info("> BoxColliderScript / Awake / no box panel in the scene; its closing is not heard");
     }
 
     protected override void OnDestroy()

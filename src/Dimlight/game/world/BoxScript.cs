@@ -10,7 +10,7 @@ using Dimlight.Platform.Rendering;
 /// or keys bunch twice. Touching the box opens the box panel on it; the panel takes items through
 /// <see cref="GetBoxItem"/>, and a taken item stays taken.
 /// </summary>
-public sealed class BoxScript : Component, ICollisionEnter2D
+public sealed class BoxScript : Component, ICollisionEnter2D, IBoxItems
 {
     public const int Capacity = 4;
     // A loot bag without enough distinct names could never fill a box; past this many draws the
@@ -30,6 +30,8 @@ public sealed class BoxScript : Component, ICollisionEnter2D
 
     public List<BoxItem> BoxItemList => boxItemList;
     public List<bool> BoxItemCheckList => boxItemCheckList;
+    IReadOnlyList<BoxItem> IBoxItems.BoxItemList => boxItemList;
+    IReadOnlyList<bool> IBoxItems.BoxItemCheckList => boxItemCheckList;
     public bool IsOpened => isOpened;
     public bool IsSpecial { get; private set; }
 
@@ -120,7 +122,7 @@ public sealed class BoxScript : Component, ICollisionEnter2D
             if (!HasItemLeft()) animator?.SetTrigger("empty");
             isOpened = true;
         }
-        var panel = RunLinks.Find<IBoxPanel>();
+        var panel = BoxUI.instance;
         if (panel != null) panel.Show(this);
         else Log.Warning("> BoxScript / ShowItemUI / no box panel in the scene");
         RunLinks.PlayHaptic("LightImpact");
@@ -128,7 +130,7 @@ public sealed class BoxScript : Component, ICollisionEnter2D
 
     public void HideItemUI()
     {
-        var panel = RunLinks.Find<IBoxPanel>();
+        var panel = BoxUI.instance;
         if (panel != null) panel.Hide();
         else Log.Warning("> BoxScript / HideItemUI / no box panel in the scene");
     }

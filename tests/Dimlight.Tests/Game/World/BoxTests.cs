@@ -78,17 +78,19 @@ public class BoxTests
         var empty = rig.Player.World.Boxes.emptyBoxItem;
         Fill(box, empty, empty, empty, empty);
         rig.MoveTo(3f, 4f - 0.7f);
-        Assert.Equal([box], rig.Panel.Shown);
+        Assert.True(rig.Box.IsShow);
+        Assert.Same(box, rig.Box.CurrentBox);
         Assert.True(box.IsOpened);
         Assert.Contains("haptic:LightImpact", rig.Services.Calls);
         rig.Host.Advance(1f);
         Assert.StartsWith("empty_", State(box));
 
+        box.HideItemUI();
+        Assert.False(rig.Box.IsShow);
         rig.MoveTo(3f, 1f);
         rig.MoveTo(3f, 4f - 0.7f);
-        Assert.Equal([box, box], rig.Panel.Shown);
-        box.HideItemUI();
-        Assert.Equal(1, rig.Panel.Hidden);
+        Assert.True(rig.Box.IsShow, "the panel did not open on the box a second time");
+        Assert.StartsWith("empty_", State(box));
     }
 
     [Fact]
@@ -119,7 +121,6 @@ public class BoxTests
         Assert.Equal("KeysBunch_Info", box.GetBoxItemDesc("keysbunch"));
         Assert.True(box.GetBoxItem(2));
         Assert.Equal(3, rig.Run.CurrentKeyCount);
-        Assert.Contains("GetKeysBunch", rig.Services.Calls);
         rig.Host.Advance(1f);
         Assert.StartsWith("empty_", State(box));
         Assert.True(box.GetBoxItem(3), "the empty item is taken as nothing");
@@ -153,7 +154,8 @@ public class BoxTests
         rig.Host.Advance(0.4f);
         Assert.Equal(BoxColliderScript.PassableLayer, box.GameObject.Layer);
 
-        rig.Panel.Close();
+        Assert.True(rig.Box.IsShow);
+        rig.Box.Hide();
         Assert.Equal(BoxColliderScript.SolidLayer, box.GameObject.Layer);
         Assert.Equal(0f, area.EnterPastTime);
         rig.Host.Advance(0.12f);

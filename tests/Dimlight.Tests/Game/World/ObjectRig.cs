@@ -1,18 +1,26 @@
+using Dimlight.Game.Screens;
 using Dimlight.Platform;
+using Dimlight.Platform.UI;
 using Dimlight.Platform.Lighting;
 using Dimlight.Tests.Game.Support;
 using Microsoft.Xna.Framework;
 
 namespace Dimlight.Tests.Game.World;
 
-/// <summary>The composed character in play with the map's templates, a fake box panel and a light named as the character's main light.</summary>
+/// <summary>The composed character in play with the map's templates, the box panel and a light named as the character's main light.</summary>
 public sealed class ObjectRig : IDisposable
 {
     public ObjectRig(int seed = 1, int survivorLevel = 0)
     {
         Player = new PlayerWorld(seed, withMap: true);
         var scene = Host.Engine.Scenes.ActiveScene!;
-        Panel = scene.Create("BoxPanel").AddComponent<FakeBoxPanel>();
+        var canvasGo = new GameObject("Canvas", new RectTransform());
+        canvasGo.AddComponent<Canvas>();
+        var page = new GameObject("Panels", new RectTransform());
+        page.SetParent(canvasGo, worldPositionStays: false);
+        ((RectTransform)page.Transform).Stretch();
+        Box = BoxPanels.Build(page).Box;
+        scene.Add(canvasGo);
         MainLight = scene.Create(ExitScript.MainLightName).AddComponent<Light2D>();
         MainLight.Enabled = false;
         Dimlight.Game.MapGen.MapObjectTemplates.ApplyCollisionSetting(Dimlight.Platform.Physics.PhysicsWorld.Of(Host.Engine));
@@ -24,7 +32,7 @@ public sealed class ObjectRig : IDisposable
     }
 
     public PlayerWorld Player { get; }
-    public FakeBoxPanel Panel { get; }
+    public BoxUI Box { get; }
     /// <summary>Off, so it lights nothing by itself; tests report it to the objects' light handlers.</summary>
     public Light2D MainLight { get; }
     public HeadlessHost Host => Player.World.Host;
@@ -48,19 +56,4 @@ public sealed class ObjectRig : IDisposable
     }
 
     public void Dispose() => Player.Dispose();
-}
-
-/// <summary>The box panel: records what it was asked to show and can say it closed.</summary>
-public sealed class FakeBoxPanel : Component, IBoxPanel
-{
-    public event Action? BoxUIClosed;
-
-    public List<BoxScript> Shown { get; } = new();
-    public int Hidden { get; private set; }
-
-    public void Show(BoxScript box) => Shown.Add(box);
-
-    public void Hide() => Hidden++;
-
-    public void Close() => BoxUIClosed?.Invoke();
 }

@@ -16,10 +16,10 @@ public sealed partial class MapObjectTemplates
 
     /// <summary>
     /// The scene's collision setting for the map: a box on the passable layer no longer stops the
-    /// character (on the default layer), so one that stood in a wall gap lets it through once opened.
+    /// character, so one that stood in a wall gap lets it through once opened.
     /// </summary>
     public static void ApplyCollisionSetting(PhysicsWorld physics) =>
-        physics.Matrix.IgnoreLayerCollision(DefaultLayer, BoxColliderScript.PassableLayer);
+        physics.Matrix.IgnoreLayerCollision(PlayerComposition.PlayerLayer, BoxColliderScript.PassableLayer);
 
     /// <summary>A box: solid on the furniture layer, with the trigger area that makes it passable after a while.</summary>
     private void BuildBox(GameObject go)

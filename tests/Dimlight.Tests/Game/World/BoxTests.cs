@@ -153,6 +153,10 @@ public class BoxTests
         Assert.Equal(BoxColliderScript.SolidLayer, box.GameObject.Layer);
         rig.Host.Advance(0.4f);
         Assert.Equal(BoxColliderScript.PassableLayer, box.GameObject.Layer);
+        var matrix = Dimlight.Platform.Physics.PhysicsWorld.Of(rig.Host.Engine).Matrix;
+        int character = rig.Player.Player.GameObject.Layer;
+        Assert.False(matrix.GetCollision(character, BoxColliderScript.PassableLayer), "the passable box still stops the character");
+        Assert.True(matrix.GetCollision(character, BoxColliderScript.SolidLayer));
 
         Assert.True(rig.Box.IsShow);
         rig.Box.Hide();

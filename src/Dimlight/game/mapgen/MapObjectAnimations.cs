@@ -79,6 +79,9 @@ public sealed class MapObjectAnimations(SpriteManifest? art)
         return c;
     }
 
+    /// <summary>One looping state of the art (the coin's turn).</summary>
+    public AnimatorController Looping(string animator, string state) => AnimatorController.FromClips(Clip(animator, state, null));
+
     /// <summary>A survivor's body in one of its looks.</summary>
     public AnimatorController Survivor(int look) =>
         AnimatorController.FromClips(Clip("survivor", "Idle", look.ToString(System.Globalization.CultureInfo.InvariantCulture), "Idle"));

@@ -92,6 +92,7 @@ public sealed partial class MapObjectTemplates
         Setup(go, Untagged, DefaultLayer, "Survivor");
         go.AddComponent<CircleCollider2D>().Radius = 0.3f;
         go.AddComponent(new Animator { Controller = anim.Survivor(0) });
+        go.AddComponent<StopmotionEffect_Animator>();
         var listener = go.AddComponent<LightListener2D>();
         var bubble = Child(go, "Bubble");
         bubble.Transform.LocalPosition = new Vector3(0.4f, 0.5f, 0);

@@ -45,7 +45,7 @@ public sealed partial class MapObjectTemplates
         Key = Pickup<KeyScript>("Key");
         Food = Pickup<FoodScript>("Food", anim.Indexed("food", 2));
         Snack = Pickup<SnackScript>("Snack", anim.Indexed("snack", 2));
-        Coin = Pickup<CoinScript>("Coin");
+        Coin = Pickup<CoinScript>("Coin", anim.Looping("coin", "Idle"));
         Box = new ObjectTemplate("Box", BuildBox);
         Door = new ObjectTemplate("Door", BuildDoor);
         Exit = new ObjectTemplate("Exit", BuildExit);
@@ -134,7 +134,9 @@ public sealed partial class MapObjectTemplates
         c.IsTrigger = true;
         if (controller != null) go.AddComponent(new Animator { Controller = controller });
         go.AddComponent<T>();
-        go.AddComponent<StopmotionEffect>();
+        // A pick-up that turns through pictures jitters with each one; a still one on a clock.
+        if (controller?.BaseLayer.States.Any(st => st.Clip.Frames.Count > 1) == true) go.AddComponent<StopmotionEffect_Animator>();
+        else go.AddComponent<StopmotionEffect>();
     });
 
     private void Setup(GameObject go, string tag, int layer, string look)

@@ -73,7 +73,15 @@ public static class SoundCatalog
         Fx("key1", -3, "first key found: key jingle and one bell", s => PickupSounds.Key(s, 1)),
         Fx("key2", -3, "second key found: key jingle and two rising bells", s => PickupSounds.Key(s, 2)),
         Fx("key3", -3, "all keys found: key jingle, three bells and a chord", s => PickupSounds.Key(s, 3)),
+        Creature("growl1", "a monster lit by the character's light: a low rising growl", s => CreatureSounds.Growl(s, 0.9, 70, 95)),
+        Creature("growl2", "a monster lit, second growl: shorter and rougher", s => CreatureSounds.Growl(s, 0.7, 85, 60)),
+        Creature("monsterDie", "a monster killed: a choked squeal falling into a wet thud", CreatureSounds.MonsterDie),
+        Creature("monsterEat", "a monster feeding on a body: slow wet chomps under a snarl", FoodSounds.Eating),
+        Creature("smallDivide", "a monster splits in two: a wet tear and two small chirps", CreatureSounds.SmallDivide),
         new("walk", "loops", SoundKind.Loop, EffectRate, -8, "footsteps for the character's walk source: two steps, looped", PlayerLoops.Walk),
+        new("fire", "loops", SoundKind.Loop, EffectRate, -8, "a bonfire burning: crackle over a low roar, looped", LightSounds.FireLoop),
+        new("fire_add", "objects", SoundKind.Effect, EffectRate, -4, "wood thrown onto a bonfire: thump and a flare of crackles", LightSounds.FireAdd),
+        new("match_throw", "objects", SoundKind.Effect, EffectRate, -5, "a lit match flicked away: short airy swish", LightSounds.MatchThrow),
         Track("game", "tense game theme: D minor drone, pulsing bass, heartbeat kick, 96 bpm, 40 s", GameThemes.Game),
         Track("game2", "tense game theme, second: E phrygian, faster pulse, tremolo strings, 120 bpm, 40 s", GameThemes.Game2),
         Track("idle", "calm lobby ambience: D major pads and scattered bells, 72 bpm, 40 s", LobbyThemes.IdleTheme),
@@ -82,6 +90,10 @@ public static class SoundCatalog
 
     private static SoundEntry Fx(string name, double peakDb, string description, Func<Dsp.Synth, float[]> render, SoundKind kind = SoundKind.Effect) =>
         new(name, "effects", kind, EffectRate, peakDb, description, render);
+
+    /// <summary>A monster's own sound, played on its audio source rather than by effect-sound name.</summary>
+    private static SoundEntry Creature(string name, string description, Func<Dsp.Synth, float[]> render) =>
+        new(name, "monsters", SoundKind.Effect, EffectRate, -3, description, render);
 
     private static SoundEntry Track(string name, string description, Func<Dsp.Synth, float[]> render) =>
         new(name, "music", SoundKind.Music, MusicRate, -1.5, description, render);

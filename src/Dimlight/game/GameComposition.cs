@@ -83,7 +83,8 @@ public static class GameComposition
         run = game.AddComponent(run);
 
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assetsFolder, "rooms"));
-        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art));
+        var monsters = new World.MonsterParts(art, Path.Combine(assetsFolder, "sounds"));
+        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art), monsters);
         var roomsGo = new GameObject("RoomManager");
         var rooms = roomsGo.AddComponent(new RoomManager
         {
@@ -100,11 +101,14 @@ public static class GameComposition
         // The stick goes into the HUD's joystick group, so it fades in and out with the other groups.
         var player = PlayerComposition.Compose(scene, hud.JoystickArea, hud, art, Path.Combine(assetsFolder, "sounds"));
         run.player = player.Player.Transform;
+        player.Player.deadPlayerTemplate = monsters.DeadBody;
         // The alerts find the character through its main light; the survivor cells follow its survivors.
         hud.Alerts.worldCamera = player.Camera;
         hud.Alerts.playerLight = player.Player.mainLight;
         hud.Alerts.cameraOffset = PlayerComposition.CameraOffset;
         hud.Survivors.Roster = new PlayerSurvivorRoster(player.Player);
+        // Over the HUD and the joystick: the box panel and the daily reward.
+        BoxPanels.Build(gamePagePanel, art);
         var view = player.Camera.GameObject.AddComponent(new MapOverview
         {
             camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,

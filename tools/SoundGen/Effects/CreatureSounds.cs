@@ -50,4 +50,32 @@ public static class CreatureSounds
             .Add(Impacts.Thump(s, 80, 35, 0.3, 0.3), 0.75, 0.7);
         return Signal.WithReverb(Signal.Saturate(mix.ToArray(), 1.5), s.SampleRate, 0.45, 0.8, 0.5, 1.0);
     }
+
+    /// <summary>A monster's growl when the light finds it.</summary>
+    public static float[] Growl(Synth s, double length, double fromHz, double toHz)
+    {
+        var growl = Voices.Growl(s, length, fromHz, toHz, 0.8, 0.9);
+        return Signal.FadeEdges(growl, s.SampleRate, 0.01, 0.08);
+    }
+
+    /// <summary>A monster dies: a short squeal that chokes off, then the body falls.</summary>
+    public static float[] MonsterDie(Synth s)
+    {
+        return s.Mixer()
+            .Add(Voices.Squeak(s, 0.35, 260, 520), 0, 0.5)
+            .Add(Voices.Growl(s, 0.4, 120, 50, 0.9, 0.7), 0.15, 0.7)
+            .Add(Impacts.Thump(s, 110, 40, 0.05, 0.12), 0.5, 0.9)
+            .Add(Impacts.NoiseBurst(s, 0.002, 0.08, 120, 1400), 0.5, 0.4)
+            .ToArray();
+    }
+
+    /// <summary>A dividing monster splits: a wet tear and two small chirps.</summary>
+    public static float[] SmallDivide(Synth s)
+    {
+        return s.Mixer()
+            .Add(Noises.Scrape(s, 0.25, 900, 200), 0, 0.6)
+            .Add(Voices.Squeak(s, 0.15, 600, 900), 0.2, 0.4)
+            .Add(Voices.Squeak(s, 0.15, 700, 1000), 0.35, 0.4)
+            .ToArray();
+    }
 }

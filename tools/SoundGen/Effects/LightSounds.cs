@@ -3,7 +3,7 @@ using SoundGen.Instruments;
 
 namespace SoundGen.Effects;
 
-/// <summary>Fire and lights: striking a match to light a fire or lamp, putting it out, a flickering light.</summary>
+/// <summary>Fire and lights: striking a match to light a fire or lamp, putting it out, a flickering light, a burning bonfire.</summary>
 public static class LightSounds
 {
     /// <summary>A match struck and a flame catching: scratch, a flare of sulphur, then a soft crackling whoosh.</summary>
@@ -62,4 +62,33 @@ public static class LightSounds
         }
         return mix.ToArray();
     }
+
+    /// <summary>A bonfire burning: four seconds of crackle over a low roar, its end faded into its start so it loops without a seam.</summary>
+    public static float[] FireLoop(Synth s)
+    {
+        const double length = 4.0, overlap = 0.5;
+        var raw = Noises.Fire(s, length + overlap, 14, 0.12);
+        int n = s.Samples(length), fade = s.Samples(overlap);
+        var loop = raw[..n];
+        // The loop's head takes over from the material that followed its tail (equal power, since the two are unrelated noise).
+        for (int i = 0; i < fade; i++)
+        {
+            double w = (double)i / fade;
+            loop[i] = (float)(raw[n + i] * Math.Sqrt(1 - w) + raw[i] * Math.Sqrt(w));
+        }
+        return loop;
+    }
+
+    /// <summary>Wood thrown onto a fire: a soft thump, then the flame flaring up in a burst of crackles.</summary>
+    public static float[] FireAdd(Synth s) => s.Mixer()
+        .Add(Impacts.Thump(s, 140, 70, 0.04, 0.12), 0, 0.6)
+        .Add(Noises.Whoosh(s, 0.5, 300, 900, 1.2, 0.4), 0.03, 0.5)
+        .Add(Noises.Fire(s, 0.9, 40, 0.08), 0.05, 0.7)
+        .ToArray();
+
+    /// <summary>A lit match flicked away: a short airy swish with the flame's flutter.</summary>
+    public static float[] MatchThrow(Synth s) => s.Mixer()
+        .Add(Noises.Whoosh(s, 0.25, 1800, 700, 1.5, 0.35), 0, 0.7)
+        .Add(Noises.Fire(s, 0.25, 30, 0.03), 0, 0.3)
+        .ToArray();
 }

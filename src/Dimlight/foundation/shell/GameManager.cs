@@ -7,7 +7,7 @@ using KESTOV.Utils;
 /// holder (the home pop-up, the box panel) pauses once, GamePaused comes with the first holder and
 /// GameResumed when the last has left, so nothing resumes while another holder still waits.
 /// </summary>
-public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLifecycle
+public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLifecycle, IGamePause
 {
     public delegate void GameActionEvent();
     public delegate void GameScoreEvent(float mainScore, float subScore);

@@ -25,9 +25,11 @@ public sealed class MapObjectTemplates
 
     private readonly MapSprites sprites;
 
-    public MapObjectTemplates(MapSprites sprites)
+    /// <param name="monsters">The monsters' behaviour and parts; without it they move and bite but show no animations and make no sound.</param>
+    public MapObjectTemplates(MapSprites sprites, World.MonsterParts? monsters = null)
     {
         this.sprites = sprites;
+        Monsters = monsters ?? new World.MonsterParts(null, null);
         BlockWall = WallTemplate("Wall", isBlockWall: true);
         BorderWall = WallTemplate("BorderWall", isBlockWall: false);
         Floor = new ObjectTemplate("Floor", go => AddSprite(go, MapLooks.Floor, FloorOrder));
@@ -49,7 +51,9 @@ public sealed class MapObjectTemplates
         {
             Setup(go, "Enemy", MonsterLayer, "Enemy");
             AddBody(go, RigidbodyConstraints2D.FreezeRotation);
-            go.AddComponent<CircleCollider2D>().Radius = 0.35f;
+            var body = go.AddComponent<CircleCollider2D>();
+            body.Radius = 0.35f;
+            Monsters.Dress(go, body);
         });
         Survivor = new ObjectTemplate("Survivor", go =>
         {
@@ -61,12 +65,14 @@ public sealed class MapObjectTemplates
             Setup(go, Untagged, BurningBonfireLayer, "Bonfire");
             AddBody(go, RigidbodyConstraints2D.FreezeAll);
             go.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f);
+            LightObjects.AddBonfireParts(go, sprites.Art);
         });
         Lamp = new ObjectTemplate("Lamp", go =>
         {
             Setup(go, "Obstacle", FurnitureLayer, "Lamp");
             AddBody(go, RigidbodyConstraints2D.None);
             go.AddComponent<CircleCollider2D>().Radius = 0.25f;
+            LightObjects.AddLampParts(go, sprites.Art);
         });
         Obstacle = new ObjectTemplate("Obstacle", go =>
         {
@@ -76,6 +82,7 @@ public sealed class MapObjectTemplates
         });
     }
 
+    public World.MonsterParts Monsters { get; }
     public ObjectTemplate BlockWall { get; }
     public ObjectTemplate BorderWall { get; }
     public ObjectTemplate Floor { get; }
@@ -113,6 +120,7 @@ public sealed class MapObjectTemplates
         map.obstacleTemplate = Obstacle;
         map.coinTemplate = Coin;
         map.ObjectSpawned += ShowExitHalf;
+        map.ObjectSpawned += World.MonsterParts.SetUpSpawned;
     }
 
     /// <summary>The exit's two halves are one template; the half with isLeft off shows the right-hand picture.</summary>

@@ -57,6 +57,9 @@ public sealed class MapSprites
     /// <summary>Whether real art is used.</summary>
     public bool HasArt => art is not null;
 
+    /// <summary>The game's art, or null with flat looks only.</summary>
+    public SpriteManifest? Art => art;
+
     /// <summary>
     /// The art of a sprites folder, or placeholders (with a warning) when the folder has no readable
     /// manifest, so a build without its art still shows the map.

@@ -22,6 +22,8 @@ public sealed record ComposedPlayer(PlayerScript Player, FloatingJoystick Stick,
 public static class PlayerComposition
 {
     public const string PlayerTag = "Player";
+    /// <summary>The character's own layer, so what it throws can fly clear of it.</summary>
+    public const int PlayerLayer = 6;
     public const float MainLightSize = 7f;
     public const float SideLightSize = 5f;
     public const float BodyRadius = 0.3f;
@@ -70,7 +72,7 @@ public static class PlayerComposition
 
     private static PlayerScript BuildCharacter(Scene scene, GameHud hud, SpriteManifest? art, Joystick stick, string soundsFolder)
     {
-        var go = new GameObject("Player") { Tag = PlayerTag };
+        var go = new GameObject("Player") { Tag = PlayerTag, Layer = PlayerLayer };
         var body = go.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Constraints = RigidbodyConstraints2D.FreezeAll;
@@ -98,6 +100,8 @@ public static class PlayerComposition
         mixer.Expose(PlayerScript.HeartBeatPitchParameter, 1f);
         heart.OutputGroup = mixer.AddGroup("HeartBeat");
 
+        WeaponComposition.AddTo(pivot.Transform, art);
+        PhysicsWorld.Of(scene.Engine).Matrix.IgnoreLayerCollision(LightObjects.ThrownLayer, PlayerLayer);
         var player = go.AddComponent(new PlayerScript
         {
             rotPivot = pivot.Transform,
@@ -112,6 +116,8 @@ public static class PlayerComposition
             subLightLeft = left,
             subLightRight = right,
             playerJoystick = stick,
+            matchTemplate = LightObjects.MatchTemplate(art),
+            trapTemplate = WeaponComposition.TrapTemplate(art),
         });
         scene.Add(go);
         return player;

@@ -5,7 +5,7 @@ namespace Dimlight.Tests.Game.Support;
 
 /// <summary>The app's services as the game reaches them, recording what the game asks of them.</summary>
 public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFeedback, ITextLookup, IBestScore,
-    ICloudGameServices, IRunAlerts, IKeysBunchPanel, IDailyRewardPanel, ICameraShake
+    ICloudGameServices, IRunAlerts, ICameraShake, IGamePause
 {
     public event Action? GameStarted;
     public event Action? GameFinished;
@@ -17,6 +17,7 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public List<string> Effects { get; } = new();
     public List<(string Track, float Fade)> Music { get; } = new();
     public List<string> Achievements { get; } = new();
+    public List<(float Duration, float Strength)> Shakes { get; } = new();
     public List<long> Submitted { get; } = new();
     public List<(float Days, float Keys, int Score, string Data, bool IsNew)> Finished { get; } = new();
     public Dictionary<string, string> Texts { get; } = new()
@@ -46,7 +47,23 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public void UnlockAchievement(string entry) => Achievements.Add(entry);
     public void SubmitScore(string leaderboardEntry, long score) => Submitted.Add(score);
     public void ShowFullSurvivorAlert(string textId) => Calls.Add("alert:" + textId);
-    public void GetKeysBunch() => Calls.Add("GetKeysBunch");
-    public void Show() => Calls.Add("DailyReward");
-    public void ShakePosition(float duration, float strength) => Calls.Add("shake");
+    public void ShakePosition(float duration, float strength)
+    {
+        Calls.Add("shake");
+        Shakes.Add((duration, strength));
+    }
+
+    /// <summary>The pause holders now held, in the order they came.</summary>
+    public List<object> PauseHolders { get; } = new();
+    public void PauseGame(object holder) { if (!PauseHolders.Contains(holder)) PauseHolders.Add(holder); }
+    public void ResumeGame(object holder) => PauseHolders.Remove(holder);
+}
+
+/// <summary>The box and daily reward panels as the run loop reaches them, recording into the services' calls.</summary>
+public sealed class FakePanels : Component, IKeysBunchPanel, IDailyRewardPanel
+{
+    public FakeServices? services;
+
+    public void GetKeysBunch() => services?.Calls.Add("GetKeysBunch");
+    public void Show() => services?.Calls.Add("DailyReward");
 }

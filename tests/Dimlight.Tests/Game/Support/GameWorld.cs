@@ -13,8 +13,9 @@ public sealed class GameWorld : IDisposable
     /// <param name="shippedSheets">Load the shipped sheets through the app's sheet loader instead of the fake sheets.</param>
     /// <param name="addCharacter">Places the character in the scene in place of the fake one.</param>
     /// <param name="build">Places more objects in the scene, after the managers and the character.</param>
+    /// <param name="fakePanels">Places fake box and daily reward panels; off when the test builds the real ones.</param>
     public GameWorld(int seed = 1, Action<GameWorld>? beforeLoad = null, bool loadSheets = true, bool shippedSheets = false,
-        Action<Scene>? addCharacter = null, Action<Scene>? build = null)
+        Action<Scene>? addCharacter = null, Action<Scene>? build = null, bool fakePanels = true)
     {
         _random = GameRandom.Use(new Random(seed));
         Host = new HeadlessHost();
@@ -28,6 +29,7 @@ public sealed class GameWorld : IDisposable
             }
             else Sheets = scene.Create("Sheets").AddComponent<FakeSheets>();
             Services = scene.Create("Services").AddComponent<FakeServices>();
+            if (fakePanels) scene.Create("Panels").AddComponent(new FakePanels { services = Services });
             Levels = scene.Create("Levels").AddComponent<LevelManager>();
             Monsters = scene.Create("Monsters").AddComponent<MonsterManager>();
             Abilities = scene.Create("Abilities").AddComponent<AbilityManager>();

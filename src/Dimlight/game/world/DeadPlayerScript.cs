@@ -1,0 +1,116 @@
+using Dimlight.Platform;
+using Dimlight.Platform.Animation;
+using Dimlight.Platform.Audio;
+using Dimlight.Platform.Lighting;
+using Dimlight.Platform.Rendering;
+using Dimlight.Platform.Tweening;
+using Microsoft.Xna.Framework;
+
+/// <summary>
+/// The body a bitten character leaves when a survivor takes over: it starts in the character's colour,
+/// turns to the basic monster's colour, and when its time runs out during play a basic monster rises
+/// where it lay. A body whose day ended, or that a new day or a reset removes, rises no more.
+/// </summary>
+public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
+{
+    private const string Owner = nameof(DeadPlayerScript);
+    public const float LightSaturationMax = 0.4f, LightValue = 0.5f;
+
+    // Settings.
+    public SpriteRenderer? spriteRenderer;
+    public Light2D? bodyLight;
+    public Animator? animator, eyeAnimator;
+    public AudioSource? audioSource;
+
+    // State.
+    public Color lightColor;
+    public float h, s, v;
+    private bool isFinished;
+    private bool isDayEnded;
+
+    private GamePlayManager? _run;
+    private IGameLifecycle? _lifecycle;
+    private bool isInitialised;
+
+    public bool IsFinished => isFinished;
+    private string ColorTag => TargetStepTag("PlayMonsterColor");
+
+    /// <summary>Called once by the character right after it left the body, with its colour.</summary>
+    public void Init(Color color)
+    {
+        if (isInitialised)
+        {
+            GameLog.Warning(Owner, "Init", "the body was set up already; the second call is ignored");
+            return;
+        }
+        isInitialised = true;
+        var p = Transform.Position;
+        if (audioSource != null)
+            audioSource.Transform.Position = new Vector3(p.X, p.Y, Camera2D.Main?.Transform.Position.Z ?? p.Z);
+
+        if (spriteRenderer != null) spriteRenderer.Color = color;
+        ColorHsv.RGBToHSV(color, out h, out s, out v);
+        lightColor = ColorHsv.HSVToRGB(h, Math.Min(s, LightSaturationMax), LightValue, 1f);
+        if (bodyLight != null) bodyLight.Color = lightColor;
+
+        animator?.Play("PlayerToMonsterAnim");
+
+        _run = GamePlayManager.instance;
+        if (_run != null) _run.GamePlayFinished += EndDay;
+        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        if (_lifecycle != null)
+        {
+            _lifecycle.GamePaused += PauseObject;
+            _lifecycle.GameResumed += ResumeObject;
+        }
+
+        audioSource?.Play();
+
+        var basic = MonsterManager.instance?.BasicMonster;
+        if (spriteRenderer != null && basic != null)
+        {
+            var sprite = spriteRenderer;
+            Engine.Tweens.To(() => sprite.Color, c => sprite.Color = c, basic.color, Math.Max(0f, destroyDelay - 1f))
+                .SetEase(Ease.InQuad).SetUpdate(true).SetTag(ColorTag)
+                .OnComplete(() => eyeAnimator?.Play("Eye"));
+        }
+        else GameLog.Warning(Owner, "Init", "no basic monster kind or no sprite; the body keeps its colour");
+    }
+
+    private void EndDay()
+    {
+        isDayEnded = true;
+        PauseObject();
+    }
+
+    public void PauseObject()
+    {
+        Engine.Tweens.Pause(ColorTag);
+        isFinished = true;
+    }
+
+    /// <summary>The game goes on; a body whose day ended stays finished.</summary>
+    public void ResumeObject()
+    {
+        if (isDayEnded) return;
+        Engine.Tweens.Play(ColorTag);
+        isFinished = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameObject.Engine != null) Engine.Tweens.Kill(ColorTag);
+        if (_run != null) _run.GamePlayFinished -= EndDay;
+        if (_lifecycle != null)
+        {
+            _lifecycle.GamePaused -= PauseObject;
+            _lifecycle.GameResumed -= ResumeObject;
+        }
+        _run = null;
+        _lifecycle = null;
+        if (!IsExpired || isFinished) return;
+        var p = Transform.Position;
+        if (MapManager.instance is { } map) map.AddNewEnemy(new Vector2(p.X, p.Y), true, false);
+        else GameLog.Warning(Owner, "OnDestroy", "no map in the scene; no monster rises from the body");
+    }
+}

@@ -158,8 +158,6 @@ public static partial class MainScene
         var row = Ui.Rect(rows, name + "Row", position, new Vector2(860, 110)).GameObject;
         var label = Localize(Ui.Text(row, name + "Text", text, new Vector2(-110, 0), new Vector2(620, 110), 42, Ui.Ink, align: -1), textId);
         var trackImage = Ui.Box(row, name + "Switch", new Vector2(330, 0), new Vector2(170, 80), Color.White);
-        trackImage.Sprite = UiSprites.Get(row, "panel", new Vector4(26));
-        trackImage.Type = ImageType.Sliced;
         var dot = Ui.Box(trackImage.GameObject, "Dot", new Vector2(44, 0), new Vector2(60, 60), Ui.Ink);
         dot.Sprite = UiSprites.Get(row, "spinner_dot");
         dot.RaycastTarget = false;

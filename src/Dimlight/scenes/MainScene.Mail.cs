@@ -50,26 +50,17 @@ public static partial class MainScene
         root.AddComponent(mail);
         back.gameAssetUICGs.Add(mail.mailBoxUI!);
 
-        // In the lobby's top part, so it fades in and out with the lobby.
-        if (FindChild(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY) is { } lobby && FindChild(lobby, "Top") is { } top) MailButton(top, new Vector2(420, -1060));
-        else Log.Error($"> {nameof(MainScene)} / BuildMail / no lobby page; the mailbox button is left out");
-    }
-
-    private static GameObject? FindChild(GameObject parent, string name)
-    {
-        var t = parent.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i).GameObject.Name == name) return t.GetChild(i).GameObject;
-        return null;
+        // In the lobby's top part, so it fades in and out with the lobby; left of the settings button.
+        MailButton(FindChild(FindChild(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY), "Top"), new Vector2(240, -1120));
     }
 
     private static void MailButton(GameObject lobby, Vector2 position)
     {
-        var frame = Ui.Box(lobby, "MailBoxButton", position, new Vector2(150, 130), Color.White);
+        var frame = Ui.Box(lobby, "MailBoxButton", position, new Vector2(150, 110), Color.White);
         frame.Sprite = UiSprites.Get(lobby, "panel", new Vector4(26));
         frame.Type = ImageType.Sliced;
         Ui.Picture(frame.GameObject, "Icon", "mail_closed", Vector2.Zero);
-        var alert = Ui.Picture(frame.GameObject, "AlertIcon", "alert_dot", new Vector2(58, -48), 1.2f).GameObject;
+        var alert = Ui.Picture(frame.GameObject, "AlertIcon", "alert_dot", new Vector2(58, -40), 1.2f).GameObject;
         var button = frame.GameObject.AddComponent<Button>();
         var mailButton = frame.GameObject.AddComponent(new MailBoxButton { alertIcon = alert, canvasGroup = Ui.Group(frame.GameObject) });
         button.OnClick.AddListener(mailButton.OnClickMailBoxButton);

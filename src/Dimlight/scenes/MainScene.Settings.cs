@@ -10,7 +10,7 @@ using Microsoft.Xna.Framework;
 
 namespace Dimlight.Scenes;
 
-/// <summary>The settings screen with its credits and language panels, and the buttons that open it (lobby, the run's home pop-up).</summary>
+/// <summary>The settings screen with its credits and language panels, and the lobby's button that opens it.</summary>
 public static partial class MainScene
 {
     public const string FacebookURL = "https://dimlight.example/social/facebook";
@@ -64,7 +64,6 @@ public static partial class MainScene
         back.gameAssetUICGs.Add(credits.GetComponent<CanvasGroup>()!);
 
         SettingButtonAt(FindChild(FindChild(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY), "Top"), new Vector2(430, -1120));
-        SettingButtonAt(FindChild(canvas, "GameHomePopup"), new Vector2(0, 420));
     }
 
     private static GameObject FindChild(GameObject parent, string name)

@@ -7,36 +7,26 @@ using Dimlight.Platform.UI;
 /// the settings screen. Leaving the page ends the settings visit, so a later first-run tutorial
 /// still starts a run.
 /// </summary>
-public sealed class DemoTutorialPageUI : Component
+public sealed class DemoTutorialPageUI : ShellPageUI
 {
     public bool isShowInSetting;
 
-    private CanvasGroup? _group;
-    private VeskManager? _vesk;
+    protected override float InitialAlpha => 0f;
 
-    protected override void Awake()
+    protected override string ShownPart => "the tutorial";
+
+    protected override void Subscribe(VeskManager vesk)
     {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(DemoTutorialPageUI)} on '{Name}' needs a canvas group on the same object.");
-        SetShown(false);
-        _group.Interactable = true;
-        _vesk = VeskManager.instance;
-        if (_vesk == null)
-        {
-            Log.Warning($"> {nameof(DemoTutorialPageUI)} / Awake / no app shell in the scene; the tutorial never shows");
-            return;
-        }
-        _vesk.PageShowEvent += OnPageShow;
-        _vesk.PageHideEvent += OnPageHide;
-        _vesk.AllReset += OnAllReset;
+        vesk.PageShowEvent += OnPageShow;
+        vesk.PageHideEvent += OnPageHide;
+        vesk.AllReset += OnAllReset;
     }
 
-    protected override void OnDestroy()
+    protected override void Unsubscribe(VeskManager vesk)
     {
-        if (_vesk == null) return;
-        _vesk.PageShowEvent -= OnPageShow;
-        _vesk.PageHideEvent -= OnPageHide;
-        _vesk.AllReset -= OnAllReset;
+        vesk.PageShowEvent -= OnPageShow;
+        vesk.PageHideEvent -= OnPageHide;
+        vesk.AllReset -= OnAllReset;
     }
 
     private void OnPageShow(PAGE_TYPE page)

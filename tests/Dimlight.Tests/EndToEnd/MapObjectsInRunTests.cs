@@ -11,17 +11,8 @@ public class MapObjectsInRunTests
     public void The_character_stepping_onto_a_key_of_the_day_raises_the_key_count_and_onto_a_box_opens_the_box_panel_on_it()
     {
         using var app = new AppRun();
-        app.StartUp();
-        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
-        app.Register("Ann");
-        app.Host.Advance(1f);
-        app.Click("Play");
-        app.Host.Advance(0.6f);
-        app.Click("OK");
-        var run = GamePlayManager.instance!;
+        var run = app.StartRun();
         var map = MapManager.instance!;
-        app.Host.Advance(1.2f);
-        Assert.True(run.IsPlaying, "the run did not start playing");
         Assert.Equal(0, run.CurrentKeyCount);
 
         // Every object of the day carries its behaviour.

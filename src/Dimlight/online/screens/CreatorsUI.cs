@@ -53,9 +53,7 @@ public sealed class CreatorsUI : SceneSingleton<CreatorsUI>
     public void Show()
     {
         Reset();
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
     }
 
     public void Hide()

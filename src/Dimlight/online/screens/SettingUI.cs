@@ -122,9 +122,7 @@ public sealed class SettingUI : SceneSingleton<SettingUI>, ISettingSwitches, ICo
 
     public void Show()
     {
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
         if (settingScrollbar != null) settingScrollbar.Value = 1f;
     }
 
@@ -347,9 +345,7 @@ public sealed class SettingButton : Component
 
     public void Show()
     {
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
     }
 
     public void Hide()

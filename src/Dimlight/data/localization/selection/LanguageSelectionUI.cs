@@ -78,9 +78,7 @@ public sealed class LanguageSelectionUI : SceneSingleton<LanguageSelectionUI>
 
     public void Show()
     {
-        _canvasGroup.Alpha = 1f;
-        _canvasGroup.Interactable = true;
-        _canvasGroup.BlocksRaycasts = true;
+        _canvasGroup.Show();
     }
 
     public void Hide()

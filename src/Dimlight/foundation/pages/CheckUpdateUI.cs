@@ -32,26 +32,20 @@ public sealed class CheckUpdateUI : ShellPageUI
 
     protected override void Subscribe(VeskManager vesk)
     {
-        vesk.PageShowEvent += OnPageShow;
-        vesk.PageHideEvent += OnPageHide;
         vesk.StartCheckUpdateEvent += OnStartCheckUpdate;
         vesk.CheckInternetErrorEvent += OnCheckInternetError;
         vesk.CheckUpdateErrorEvent += OnCheckUpdateError;
         vesk.UpdateButtonShowEvent += OnUpdateButtonShow;
         vesk.FinishCheckUpdateEvent += HideIndicator;
-        vesk.AllReset += OnAllReset;
     }
 
     protected override void Unsubscribe(VeskManager vesk)
     {
-        vesk.PageShowEvent -= OnPageShow;
-        vesk.PageHideEvent -= OnPageHide;
         vesk.StartCheckUpdateEvent -= OnStartCheckUpdate;
         vesk.CheckInternetErrorEvent -= OnCheckInternetError;
         vesk.CheckUpdateErrorEvent -= OnCheckUpdateError;
         vesk.UpdateButtonShowEvent -= OnUpdateButtonShow;
         vesk.FinishCheckUpdateEvent -= HideIndicator;
-        vesk.AllReset -= OnAllReset;
     }
 
     protected override void OnDestroy()
@@ -60,12 +54,12 @@ public sealed class CheckUpdateUI : ShellPageUI
         base.OnDestroy();
     }
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page == PAGE_TYPE.LOADING) _group!.BlocksRaycasts = true;
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.LOADING) return;
         _group!.BlocksRaycasts = false;
@@ -127,7 +121,7 @@ public sealed class CheckUpdateUI : ShellPageUI
         Engine.App.OpenUrl(settings.storeURL);
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         updateButton?.Reset();

@@ -10,21 +10,7 @@ public sealed class DemoGamePageUI : ShellPageUI
 
     protected override string ShownPart => "the game page's top bar";
 
-    protected override void Subscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent += OnPageShow;
-        vesk.PageHideEvent += OnPageHide;
-        vesk.AllReset += OnAllReset;
-    }
-
-    protected override void Unsubscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent -= OnPageShow;
-        vesk.PageHideEvent -= OnPageHide;
-        vesk.AllReset -= OnAllReset;
-    }
-
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.GAME) return;
         _group!.BlocksRaycasts = true;
@@ -40,14 +26,14 @@ public sealed class DemoGamePageUI : ShellPageUI
             ? string.Format(Language.defaultCultureInfo, "Stage {0} / {1:F3}", best.BestMainScore, best.BestSubScore)
             : "- / -";
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.GAME) return;
         _group!.BlocksRaycasts = false;
         topUI?.Hide(0.5f, 0f);
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         topUI?.Reset();

@@ -19,27 +19,13 @@ public sealed class DemoMainLobbyUI : ShellPageUI
 
     protected override string ShownPart => "the lobby";
 
-    protected override void Subscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent += OnPageShow;
-        vesk.PageHideEvent += OnPageHide;
-        vesk.AllReset += OnAllReset;
-    }
-
-    protected override void Unsubscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent -= OnPageShow;
-        vesk.PageHideEvent -= OnPageHide;
-        vesk.AllReset -= OnAllReset;
-    }
-
     protected override void OnDestroy()
     {
         if (GameObject.Engine is { } e) e.Tweens.Kill(PulseTag);
         base.OnDestroy();
     }
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.MAIN_LOBBY) return;
         _group!.BlocksRaycasts = true;
@@ -49,7 +35,7 @@ public sealed class DemoMainLobbyUI : ShellPageUI
         StartPulse();
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page == PAGE_TYPE.MAIN_LOBBY) HidePage();
     }
@@ -88,7 +74,7 @@ public sealed class DemoMainLobbyUI : ShellPageUI
         else _vesk.ShowTutorialPage();
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         Engine.Tweens.Kill(PulseTag);

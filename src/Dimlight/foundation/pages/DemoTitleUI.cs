@@ -21,14 +21,12 @@ public sealed class DemoTitleUI : ShellPageUI
     {
         vesk.ShowTitleUIEvent += OnShowTitle;
         vesk.HideTitleUIEvent += OnHideTitle;
-        vesk.AllReset += OnAllReset;
     }
 
     protected override void Unsubscribe(VeskManager vesk)
     {
         vesk.ShowTitleUIEvent -= OnShowTitle;
         vesk.HideTitleUIEvent -= OnHideTitle;
-        vesk.AllReset -= OnAllReset;
     }
 
     private void OnShowTitle()
@@ -50,7 +48,7 @@ public sealed class DemoTitleUI : ShellPageUI
         else titleImage?.Hide(0.5f, 0f);
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         isShow = false;

@@ -15,33 +15,19 @@ public sealed class DemoTutorialPageUI : ShellPageUI
 
     protected override string ShownPart => "the tutorial";
 
-    protected override void Subscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent += OnPageShow;
-        vesk.PageHideEvent += OnPageHide;
-        vesk.AllReset += OnAllReset;
-    }
-
-    protected override void Unsubscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent -= OnPageShow;
-        vesk.PageHideEvent -= OnPageHide;
-        vesk.AllReset -= OnAllReset;
-    }
-
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page == PAGE_TYPE.TUTORIAL) SetShown(true);
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.TUTORIAL) return;
         SetShown(false);
         isShowInSetting = false;
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         isShowInSetting = false;
         SetShown(false);

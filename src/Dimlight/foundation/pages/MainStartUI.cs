@@ -15,18 +15,6 @@ public sealed class MainStartUI : ShellPageUI
 
     protected override string ShownPart => "the start page";
 
-    protected override void Subscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent += OnPageShow;
-        vesk.PageHideEvent += OnPageHide;
-    }
-
-    protected override void Unsubscribe(VeskManager vesk)
-    {
-        vesk.PageShowEvent -= OnPageShow;
-        vesk.PageHideEvent -= OnPageHide;
-    }
-
     protected override void OnDestroy()
     {
         if (GDPRUI.instance is { } consent) consent.DoneClicked -= OnConsentDone;
@@ -34,7 +22,7 @@ public sealed class MainStartUI : ShellPageUI
         base.OnDestroy();
     }
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.MAIN_START) return;
         _group!.BlocksRaycasts = true;
@@ -42,7 +30,7 @@ public sealed class MainStartUI : ShellPageUI
         startRegisterButton?.Show(0.5f, 0f);
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.MAIN_START) return;
         _group!.BlocksRaycasts = false;

@@ -38,7 +38,11 @@ public sealed class MailTests
 
         var content = (await s.Get("mailbox/get_latter_content", ("latter_id", (string)gift["latter_id"]!), ("user_id", ann))).Node["data"]!;
         Assert.Equal(("Coins", "For you", "250"), ((string)content["title"]!, (string)content["content"]!, (string)content["properties"]![0]!["value"]!));
+        Assert.False((bool)content["received"]!);
         Assert.True((bool)(await List(s, ann))[0]["received"]!);
+        // A second reading tells the letter had been read already, so a gift is not paid twice.
+        var again = (await s.Get("mailbox/get_latter_content", ("latter_id", (string)gift["latter_id"]!), ("user_id", ann))).Node["data"]!;
+        Assert.True((bool)again["received"]!);
         Assert.False((bool)(await List(s, bo))[0]["received"]!);
 
         // Another player's letter cannot be opened with one's own id.

@@ -7,7 +7,7 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Dimlight.ContentService.Endpoints;
 
-/// <summary>The mailbox list and the contents of one letter (reading it marks it received).</summary>
+/// <summary>The mailbox list and the contents of one letter (reading it marks it received; the reply tells whether it already was).</summary>
 internal static class MailEndpoints
 {
     public static void Map(IEndpointRouteBuilder api, ServiceContext service)
@@ -50,6 +50,8 @@ internal static class MailEndpoints
                     ["latter_id"] = letter.Id,
                     ["title"] = letter.Title,
                     ["content"] = letter.Content,
+                    // Whether it had been read before this reading, so a client pays a gift out only once.
+                    ["received"] = letter.IsReceived,
                     ["properties"] = Properties(letter),
                 },
             });

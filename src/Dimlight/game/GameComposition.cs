@@ -84,7 +84,8 @@ public static class GameComposition
 
         var roomSet = RoomTemplateSet.LoadDirectory(Path.Combine(assetsFolder, "rooms"));
         var monsters = new World.MonsterParts(art, Path.Combine(assetsFolder, "sounds"));
-        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art), monsters);
+        var templates = new MapObjectTemplates(art is null ? new MapSprites() : new MapSprites(art), monsters, Path.Combine(assetsFolder, "sounds"));
+        MapObjectTemplates.ApplyCollisionSetting(Platform.Physics.PhysicsWorld.Of(scene.Engine));
         var roomsGo = new GameObject("RoomManager");
         var rooms = roomsGo.AddComponent(new RoomManager
         {

@@ -40,7 +40,7 @@ public static partial class MainScene
         ui.failPanel = fail;
 
         var panel = root.AddComponent(ui);
-        LocalizeCaption(Ui.Button(box, "CloseButton", "Close", new Vector2(0, 760), new Vector2(440, 130), primary: true, panel.CloseRankTab), "Close");
+        LocalizeCaption(Ui.Button(box, "RankCloseButton", "Close", new Vector2(0, 760), new Vector2(440, 130), primary: true, panel.CloseRankTab), "Close");
         back.gameAssetUICGs.Add(root.GetComponent<CanvasGroup>()!);
     }
 

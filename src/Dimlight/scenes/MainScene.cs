@@ -70,7 +70,9 @@ public static partial class MainScene
         BuildConsent(canvas, back);
         BuildProfile(canvas);
         BuildRanks(scene, canvas, back);
+        BuildMail(scene, canvas, back);
         BuildPopups(canvas, vesk, game, back);
+        BuildSettings(canvas, managers, back);
         BuildDebug(canvas, vesk);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);

@@ -14,6 +14,14 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>Shown at once: fully opaque, interactable and taking touches.</summary>
+    public void Show()
+    {
+        Alpha = 1f;
+        Interactable = true;
+        BlocksRaycasts = true;
+    }
+
     /// <summary>The alpha of an object after every group above it (its own included).</summary>
     public static float EffectiveAlpha(GameObject go)
     {

@@ -110,6 +110,25 @@ internal sealed class AppRun : IDisposable
         Click("RegisterSuccessButton");
     }
 
+    /// <summary>
+    /// From a fresh install to a day in play: the start-up, a registration as <paramref name="nickname"/>,
+    /// play in the lobby and the tutorial's OK; answers the run loop.
+    /// </summary>
+    public GamePlayManager StartRun(string nickname = "Ann")
+    {
+        StartUp();
+        WaitFor(() => Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
+        Register(nickname);
+        Host.Advance(1f);
+        Click("Play");
+        Host.Advance(0.6f);
+        Click("OK");
+        Host.Advance(1.2f);
+        var run = GamePlayManager.instance ?? throw new InvalidOperationException("no run loop in the scene");
+        Assert.True(run.IsPlaying, "the run did not start playing");
+        return run;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -12,16 +12,7 @@ public class BoxAndRewardTests
     public void A_box_pauses_the_run_until_closed_and_a_won_day_s_reward_leads_by_clicks_to_day_two()
     {
         using var app = new AppRun();
-        app.StartUp();
-        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
-        app.Register("Ann");
-        app.Host.Advance(1f);
-        app.Click("Play");
-        app.Host.Advance(0.6f);
-        app.Click("OK");
-        var run = GamePlayManager.instance!;
-        app.Host.Advance(1.2f);
-        Assert.True(run.IsPlaying);
+        var run = app.StartRun();
 
         // The box panel on page GAME: the run pauses, a coin dragged onto the bag goes to the purse.
         var panel = BoxUI.instance!;

@@ -11,16 +11,7 @@ public class MonsterBiteTests
     public void A_monster_next_to_the_character_in_a_run_bites_it()
     {
         using var app = new AppRun();
-        app.StartUp();
-        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
-        app.Register("Ann");
-        app.Host.Advance(1f);
-        app.Click("Play");
-        app.Host.Advance(0.6f);
-        app.Click("OK");
-        app.Host.Advance(1.2f);
-        var run = GamePlayManager.instance!;
-        Assert.True(run.IsPlaying, "the run did not start playing");
+        var run = app.StartRun();
 
         // The day's monsters carry their behaviour and a kind of the day.
         var map = MapManager.instance!;

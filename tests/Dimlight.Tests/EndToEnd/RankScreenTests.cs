@@ -96,7 +96,7 @@ public class RankScreenTests
         Assert.Empty(Rows(app, "HallOfFameList"));
 
         // Closing and opening again starts on this week.
-        app.Click("CloseButton");
+        app.Click("RankCloseButton");
         Assert.False(panel.IsShown);
         app.Click("SeasonTimerButton");
         Loaded(app);
@@ -123,7 +123,7 @@ public class RankScreenTests
         Assert.False(Active(app, "RankFail"));
 
         // While the panel is closed a failure of the rank manager leaves it as it is.
-        app.Click("CloseButton");
+        app.Click("RankCloseButton");
         var failed = false;
         RankManager.instance!.RequestFailed += () => failed = true;
         RankManager.instance.RequestThisWeekRankData(Board, 10);

@@ -42,6 +42,7 @@ public static partial class UiPainter
         w.Sprite("ui", "white", Canvas.Square(8, tint: true), c => c.Clear(SKColors.White));
         PaintEffects(w);
         PaintRank(w);
+        PaintMail(w);
     }
 
     /// <summary>Dark rounded panel with a fine light edge; stretch it with a 24 px nine-slice border.</summary>

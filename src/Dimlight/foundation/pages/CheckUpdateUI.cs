@@ -8,7 +8,7 @@ using KESTOV.Game;
 /// for a missing connection or a service failure, and the store button of a required update.
 /// It offers no retry; the start-up does not restart.
 /// </summary>
-public sealed class CheckUpdateUI : Component
+public sealed class CheckUpdateUI : ShellPageUI
 {
     public EffectSoundName loadingEffectSound = EffectSoundName.loading;
     public TweenScript? updateLoadingUI;
@@ -17,57 +17,49 @@ public sealed class CheckUpdateUI : Component
     public GameObject? failDesc;
     public GameObject? failDescInternet;
 
-    private CanvasGroup? _group;
-    private VeskManager? _vesk;
     // Deactivates the indicator's object before its fade has ended; kept and restarted on every hide.
     private Tween loadingDisactiveTween;
 
+    protected override string ShownPart => "the loading page";
+
     protected override void Awake()
     {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(CheckUpdateUI)} on '{Name}' needs a canvas group on the same object.");
-        _group.Alpha = 1f;
-        _group.Interactable = true;
-        _group.BlocksRaycasts = false;
+        base.Awake();
         loadingDisactiveTween = Engine.Tweens.DelayedCall(0.3f, DeactivateIndicator)
             .SetAutoKill(false).SetTarget(this);
         loadingDisactiveTween.Pause();
-        _vesk = VeskManager.instance;
-        if (_vesk == null)
-        {
-            Log.Warning($"> {nameof(CheckUpdateUI)} / Awake / no app shell in the scene; the loading page never shows");
-            return;
-        }
-        _vesk.PageShowEvent += OnPageShow;
-        _vesk.PageHideEvent += OnPageHide;
-        _vesk.StartCheckUpdateEvent += OnStartCheckUpdate;
-        _vesk.CheckInternetErrorEvent += OnCheckInternetError;
-        _vesk.CheckUpdateErrorEvent += OnCheckUpdateError;
-        _vesk.UpdateButtonShowEvent += OnUpdateButtonShow;
-        _vesk.FinishCheckUpdateEvent += HideIndicator;
-        _vesk.AllReset += OnAllReset;
+    }
+
+    protected override void Subscribe(VeskManager vesk)
+    {
+        vesk.StartCheckUpdateEvent += OnStartCheckUpdate;
+        vesk.CheckInternetErrorEvent += OnCheckInternetError;
+        vesk.CheckUpdateErrorEvent += OnCheckUpdateError;
+        vesk.UpdateButtonShowEvent += OnUpdateButtonShow;
+        vesk.FinishCheckUpdateEvent += HideIndicator;
+    }
+
+    protected override void Unsubscribe(VeskManager vesk)
+    {
+        vesk.StartCheckUpdateEvent -= OnStartCheckUpdate;
+        vesk.CheckInternetErrorEvent -= OnCheckInternetError;
+        vesk.CheckUpdateErrorEvent -= OnCheckUpdateError;
+        vesk.UpdateButtonShowEvent -= OnUpdateButtonShow;
+        vesk.FinishCheckUpdateEvent -= HideIndicator;
     }
 
     protected override void OnDestroy()
     {
         loadingDisactiveTween.Kill();
-        if (_vesk == null) return;
-        _vesk.PageShowEvent -= OnPageShow;
-        _vesk.PageHideEvent -= OnPageHide;
-        _vesk.StartCheckUpdateEvent -= OnStartCheckUpdate;
-        _vesk.CheckInternetErrorEvent -= OnCheckInternetError;
-        _vesk.CheckUpdateErrorEvent -= OnCheckUpdateError;
-        _vesk.UpdateButtonShowEvent -= OnUpdateButtonShow;
-        _vesk.FinishCheckUpdateEvent -= HideIndicator;
-        _vesk.AllReset -= OnAllReset;
+        base.OnDestroy();
     }
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page == PAGE_TYPE.LOADING) _group!.BlocksRaycasts = true;
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.LOADING) return;
         _group!.BlocksRaycasts = false;
@@ -129,7 +121,7 @@ public sealed class CheckUpdateUI : Component
         Engine.App.OpenUrl(settings.storeURL);
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         updateButton?.Reset();

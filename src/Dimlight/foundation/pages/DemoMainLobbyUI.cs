@@ -9,45 +9,23 @@ using Microsoft.Xna.Framework;
 /// the play button pulsing until the page is left. The play button is the one control that starts a
 /// run from the lobby; a player who has not seen the tutorial goes there first.
 /// </summary>
-public sealed class DemoMainLobbyUI : Component
+public sealed class DemoMainLobbyUI : ShellPageUI
 {
     public TweenScript? topUI;
     public TweenScript? playButton;
     public TweenScript? userInfo;
 
-    private CanvasGroup? _group;
-    private VeskManager? _vesk;
-
     private string PulseTag => "playAttraction" + InstanceId;
 
-    protected override void Awake()
-    {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(DemoMainLobbyUI)} on '{Name}' needs a canvas group on the same object.");
-        _group.Alpha = 1f;
-        _group.Interactable = true;
-        _group.BlocksRaycasts = false;
-        _vesk = VeskManager.instance;
-        if (_vesk == null)
-        {
-            Log.Warning($"> {nameof(DemoMainLobbyUI)} / Awake / no app shell in the scene; the lobby never shows");
-            return;
-        }
-        _vesk.PageShowEvent += OnPageShow;
-        _vesk.PageHideEvent += OnPageHide;
-        _vesk.AllReset += OnAllReset;
-    }
+    protected override string ShownPart => "the lobby";
 
     protected override void OnDestroy()
     {
         if (GameObject.Engine is { } e) e.Tweens.Kill(PulseTag);
-        if (_vesk == null) return;
-        _vesk.PageShowEvent -= OnPageShow;
-        _vesk.PageHideEvent -= OnPageHide;
-        _vesk.AllReset -= OnAllReset;
+        base.OnDestroy();
     }
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.MAIN_LOBBY) return;
         _group!.BlocksRaycasts = true;
@@ -57,7 +35,7 @@ public sealed class DemoMainLobbyUI : Component
         StartPulse();
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page == PAGE_TYPE.MAIN_LOBBY) HidePage();
     }
@@ -96,7 +74,7 @@ public sealed class DemoMainLobbyUI : Component
         else _vesk.ShowTutorialPage();
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         Engine.Tweens.Kill(PulseTag);

@@ -6,41 +6,27 @@ using Dimlight.Platform.UI;
 /// main pages and goes when the tutorial or a run begins. Every return to the main page shows it
 /// again; a show while it is shown plays no second sound.
 /// </summary>
-public sealed class DemoTitleUI : Component
+public sealed class DemoTitleUI : ShellPageUI
 {
     public EffectSoundName titleEffectSound = EffectSoundName.title_demo;
     public TweenScript? titleImage;
 
     private bool isShow;
-    private CanvasGroup? _group;
-    private VeskManager? _vesk;
 
     public bool IsShow => isShow;
 
-    protected override void Awake()
+    protected override string ShownPart => "the title";
+
+    protected override void Subscribe(VeskManager vesk)
     {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(DemoTitleUI)} on '{Name}' needs a canvas group on the same object.");
-        _group.Alpha = 1f;
-        _group.Interactable = true;
-        _group.BlocksRaycasts = false;
-        _vesk = VeskManager.instance;
-        if (_vesk == null)
-        {
-            Log.Warning($"> {nameof(DemoTitleUI)} / Awake / no app shell in the scene; the title never shows");
-            return;
-        }
-        _vesk.ShowTitleUIEvent += OnShowTitle;
-        _vesk.HideTitleUIEvent += OnHideTitle;
-        _vesk.AllReset += OnAllReset;
+        vesk.ShowTitleUIEvent += OnShowTitle;
+        vesk.HideTitleUIEvent += OnHideTitle;
     }
 
-    protected override void OnDestroy()
+    protected override void Unsubscribe(VeskManager vesk)
     {
-        if (_vesk == null) return;
-        _vesk.ShowTitleUIEvent -= OnShowTitle;
-        _vesk.HideTitleUIEvent -= OnHideTitle;
-        _vesk.AllReset -= OnAllReset;
+        vesk.ShowTitleUIEvent -= OnShowTitle;
+        vesk.HideTitleUIEvent -= OnHideTitle;
     }
 
     private void OnShowTitle()
@@ -62,7 +48,7 @@ public sealed class DemoTitleUI : Component
         else titleImage?.Hide(0.5f, 0f);
     }
 
-    private void OnAllReset()
+    protected override void OnAllReset()
     {
         _group!.BlocksRaycasts = false;
         isShow = false;

@@ -1,48 +1,37 @@
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 
-/// <summary>A one-screen tutorial on page TUTORIAL; its OK button marks the tutorial as seen and starts a run.</summary>
-public sealed class DemoTutorialPageUI : Component
+/// <summary>
+/// A one-screen tutorial on page TUTORIAL; its OK button marks the tutorial as seen and starts a
+/// run, or, when the tutorial was opened from the settings screen, goes back to the main page and
+/// the settings screen. Leaving the page ends the settings visit, so a later first-run tutorial
+/// still starts a run.
+/// </summary>
+public sealed class DemoTutorialPageUI : ShellPageUI
 {
-    private CanvasGroup? _group;
-    private VeskManager? _vesk;
+    public bool isShowInSetting;
 
-    protected override void Awake()
-    {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(DemoTutorialPageUI)} on '{Name}' needs a canvas group on the same object.");
-        SetShown(false);
-        _group.Interactable = true;
-        _vesk = VeskManager.instance;
-        if (_vesk == null)
-        {
-            Log.Warning($"> {nameof(DemoTutorialPageUI)} / Awake / no app shell in the scene; the tutorial never shows");
-            return;
-        }
-        _vesk.PageShowEvent += OnPageShow;
-        _vesk.PageHideEvent += OnPageHide;
-        _vesk.AllReset += OnAllReset;
-    }
+    protected override float InitialAlpha => 0f;
 
-    protected override void OnDestroy()
-    {
-        if (_vesk == null) return;
-        _vesk.PageShowEvent -= OnPageShow;
-        _vesk.PageHideEvent -= OnPageHide;
-        _vesk.AllReset -= OnAllReset;
-    }
+    protected override string ShownPart => "the tutorial";
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page == PAGE_TYPE.TUTORIAL) SetShown(true);
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
-        if (page == PAGE_TYPE.TUTORIAL) SetShown(false);
+        if (page != PAGE_TYPE.TUTORIAL) return;
+        SetShown(false);
+        isShowInSetting = false;
     }
 
-    private void OnAllReset() => SetShown(false);
+    protected override void OnAllReset()
+    {
+        isShowInSetting = false;
+        SetShown(false);
+    }
 
     private void SetShown(bool shown)
     {
@@ -52,7 +41,25 @@ public sealed class DemoTutorialPageUI : Component
 
     public void OnClickOKBtn()
     {
+        if (isShowInSetting)
+        {
+            _vesk?.ShowMainPage();
+            KESTOV.Game.UI.SettingUI.SettingUI.instance?.Show();
+            return;
+        }
         Engine.Save.SetBool("isShowTutorial", true);
         _vesk?.ShowGamePage();
+    }
+
+    /// <summary>
+    /// The settings screen's tutorial button: the screen hides while the tutorial runs. Opened over
+    /// a home pop-up (during a run), the pop-up closes first, and leaving the run's page ends it.
+    /// </summary>
+    public void OnClickTutorialButton()
+    {
+        isShowInSetting = true;
+        if (_vesk?.GoHomePopupPanel is { ActiveSelf: true }) _vesk.HideHomePopup();
+        KESTOV.Game.UI.SettingUI.SettingUI.instance?.Hide();
+        _vesk?.ShowTutorialPage();
     }
 }

@@ -8,41 +8,21 @@ using KESTOV.Game.UI.UserInformationUI;
 /// confirmed consent the profile panel, and when that panel closes the main page is shown again,
 /// which leads to the lobby once the profile exists. The two handlers are joined for one pass each.
 /// </summary>
-public sealed class MainStartUI : Component
+public sealed class MainStartUI : ShellPageUI
 {
     public EffectSoundName startEffectSound;
     public TweenScript? startRegisterButton;
 
-    private CanvasGroup? _group;
-    private VeskManager? _vesk;
-
-    protected override void Awake()
-    {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(MainStartUI)} on '{Name}' needs a canvas group on the same object.");
-        _group.Alpha = 1f;
-        _group.Interactable = true;
-        _group.BlocksRaycasts = false;
-        _vesk = VeskManager.instance;
-        if (_vesk == null)
-        {
-            Log.Warning($"> {nameof(MainStartUI)} / Awake / no app shell in the scene; the start page never shows");
-            return;
-        }
-        _vesk.PageShowEvent += OnPageShow;
-        _vesk.PageHideEvent += OnPageHide;
-    }
+    protected override string ShownPart => "the start page";
 
     protected override void OnDestroy()
     {
         if (GDPRUI.instance is { } consent) consent.DoneClicked -= OnConsentDone;
         if (UserInformationUI.instance is { } profile) profile.HideEvent -= OnProfileHidden;
-        if (_vesk == null) return;
-        _vesk.PageShowEvent -= OnPageShow;
-        _vesk.PageHideEvent -= OnPageHide;
+        base.OnDestroy();
     }
 
-    private void OnPageShow(PAGE_TYPE page)
+    protected override void OnPageShow(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.MAIN_START) return;
         _group!.BlocksRaycasts = true;
@@ -50,7 +30,7 @@ public sealed class MainStartUI : Component
         startRegisterButton?.Show(0.5f, 0f);
     }
 
-    private void OnPageHide(PAGE_TYPE page)
+    protected override void OnPageHide(PAGE_TYPE page)
     {
         if (page != PAGE_TYPE.MAIN_START) return;
         _group!.BlocksRaycasts = false;

@@ -13,6 +13,8 @@ public static class MapLooks
     public const string BrokenWall = "Box_Destruction";
     /// <summary>The exit half with its flag isLeft off.</summary>
     public const string ExitRight = "Exit_Right";
+    /// <summary>The exit's lock, and a survivor's speech bubble.</summary>
+    public const string Lock = "Lock", Bubble = "Bubble";
 
     private static readonly Dictionary<string, (Color Color, float Size)> Table = new(StringComparer.Ordinal)
     {
@@ -23,6 +25,8 @@ public static class MapLooks
         ["Exit"] = (new Color(176, 132, 48), 1f),
         [ExitRight] = (new Color(176, 132, 48), 1f),
         ["Door"] = (new Color(128, 86, 50), 1f),
+        [Lock] = (new Color(210, 190, 120), 0.35f),
+        [Bubble] = (new Color(240, 240, 240), 0.4f),
         ["Box"] = (new Color(150, 104, 60), 0.9f),
         ["SpecialBox"] = (new Color(190, 120, 200), 0.9f),
         ["Key"] = (new Color(246, 214, 80), 0.4f),

@@ -41,6 +41,7 @@ public partial class MapManager : SceneSingleton<MapManager>
         population = new MapPopulation(rooms.Layout, tuning, gameState, rooms.random, EngineMapLog.Instance);
         population.ObjectAdded += o => Spawn(o);
         population.PlayerPositionChanged += HandStartToRun;
+        population.ExitLockPosition = ExitLockPosition;
         return population;
     }
 
@@ -92,6 +93,7 @@ public partial class MapManager : SceneSingleton<MapManager>
         obj.Attach(new TransformLink(go.Transform));
         objects[obj] = go;
         byTransform[go.Transform] = obj;
+        InitObject(obj, go);
         ObjectSpawned?.Invoke(obj, go);
         return go;
     }

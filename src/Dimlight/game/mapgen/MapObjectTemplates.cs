@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Animation;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
@@ -12,7 +13,7 @@ namespace Dimlight.Game.MapGen;
 /// Walls are static colliders (no body), which the physics world keeps on its one static body, and
 /// light occluders; pick-ups and doorways are triggers; what can be pushed has a body.
 /// </summary>
-public sealed class MapObjectTemplates
+public sealed partial class MapObjectTemplates
 {
     public const string Untagged = "Untagged";
     public const int DefaultLayer = 0;
@@ -24,11 +25,16 @@ public sealed class MapObjectTemplates
     public const int FloorOrder = 0, WallOrder = 1, ObjectOrder = 2;
 
     private readonly MapSprites sprites;
+    private readonly MapObjectAnimations anim;
+    private readonly string? soundsFolder;
 
     /// <param name="monsters">The monsters' behaviour and parts; without it they move and bite but show no animations and make no sound.</param>
-    public MapObjectTemplates(MapSprites sprites, World.MonsterParts? monsters = null)
+    /// <param name="soundsFolder">The sounds folder the doors' sounds come from; without it doors are silent.</param>
+    public MapObjectTemplates(MapSprites sprites, World.MonsterParts? monsters = null, string? soundsFolder = null)
     {
         this.sprites = sprites;
+        this.soundsFolder = soundsFolder;
+        anim = new MapObjectAnimations(sprites.Art);
         Monsters = monsters ?? new World.MonsterParts(null, null);
         BlockWall = WallTemplate("Wall", isBlockWall: true);
         BorderWall = WallTemplate("BorderWall", isBlockWall: false);
@@ -36,17 +42,13 @@ public sealed class MapObjectTemplates
         Room = new ObjectTemplate("Room", go => go.AddComponent<RoomScript>().wallTemplate = BorderWall);
         Block = new ObjectTemplate("Block", go => go.AddComponent<BlockScript>().wallTemplate = BlockWall);
 
-        Key = Pickup("Key");
-        Food = Pickup("Food");
-        Snack = Pickup("Snack");
-        Coin = Pickup("Coin");
-        Box = new ObjectTemplate("Box", go =>
-        {
-            Setup(go, Untagged, FurnitureLayer, "Box");
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f);
-        });
-        Door = Doorway("Door");
-        Exit = Doorway("Exit");
+        Key = Pickup<KeyScript>("Key");
+        Food = Pickup<FoodScript>("Food", anim.Indexed("food", 2));
+        Snack = Pickup<SnackScript>("Snack", anim.Indexed("snack", 2));
+        Coin = Pickup<CoinScript>("Coin", anim.Looping("coin", "Idle"));
+        Box = new ObjectTemplate("Box", BuildBox);
+        Door = new ObjectTemplate("Door", BuildDoor);
+        Exit = new ObjectTemplate("Exit", BuildExit);
         Enemy = new ObjectTemplate("Enemy", go =>
         {
             Setup(go, "Enemy", MonsterLayer, "Enemy");
@@ -55,11 +57,7 @@ public sealed class MapObjectTemplates
             body.Radius = 0.35f;
             Monsters.Dress(go, body);
         });
-        Survivor = new ObjectTemplate("Survivor", go =>
-        {
-            Setup(go, Untagged, DefaultLayer, "Survivor");
-            go.AddComponent<CircleCollider2D>().Radius = 0.3f;
-        });
+        Survivor = new ObjectTemplate("Survivor", BuildSurvivor);
         Bonfire = new ObjectTemplate("Bonfire", go =>
         {
             Setup(go, Untagged, BurningBonfireLayer, "Bonfire");
@@ -74,12 +72,7 @@ public sealed class MapObjectTemplates
             go.AddComponent<CircleCollider2D>().Radius = 0.25f;
             LightObjects.AddLampParts(go, sprites.Art);
         });
-        Obstacle = new ObjectTemplate("Obstacle", go =>
-        {
-            Setup(go, "Obstacle", FurnitureLayer, "Obstacle");
-            AddBody(go, RigidbodyConstraints2D.FreezeRotation);
-            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.95f);
-        });
+        Obstacle = new ObjectTemplate("Obstacle", BuildObstacle);
     }
 
     public World.MonsterParts Monsters { get; }
@@ -119,16 +112,7 @@ public sealed class MapObjectTemplates
         map.lampTemplate = Lamp;
         map.obstacleTemplate = Obstacle;
         map.coinTemplate = Coin;
-        map.ObjectSpawned += ShowExitHalf;
         map.ObjectSpawned += World.MonsterParts.SetUpSpawned;
-    }
-
-    /// <summary>The exit's two halves are one template; the half with isLeft off shows the right-hand picture.</summary>
-    private void ShowExitHalf(MapObject obj, GameObject go)
-    {
-        if (obj.Template != MapTemplate.Exit || obj.IsLeft || go.GetComponent<SpriteRenderer>() is not { } renderer)
-            return;
-        (renderer.Sprite, renderer.Color) = sprites.Get(MapLooks.ExitRight);
     }
 
     private ObjectTemplate WallTemplate(string name, bool isBlockWall) => new(name, go =>
@@ -142,28 +126,17 @@ public sealed class MapObjectTemplates
         wall.sprites = sprites;
     });
 
-    private ObjectTemplate Pickup(string name) => new(name, go =>
+    private ObjectTemplate Pickup<T>(string name, AnimatorController? controller = null) where T : PickupScript, new() => new(name, go =>
     {
         Setup(go, Untagged, DefaultLayer, name);
         var c = go.AddComponent<CircleCollider2D>();
         c.Radius = MapLooks.Placeholder(name).Size * 0.5f;
         c.IsTrigger = true;
-    });
-
-    /// <summary>A doorway: a trigger a little wider than its tile that opens it, and the shut collider on a child.</summary>
-    private ObjectTemplate Doorway(string name) => new(name, go =>
-    {
-        Setup(go, Untagged, DefaultLayer, name);
-        var trigger = go.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(1.4f);
-        trigger.IsTrigger = true;
-        var shut = new GameObject("CloseCollider");
-        shut.AddComponent<BoxCollider2D>();
-        shut.SetParent(go, worldPositionStays: false);
-        var open = new GameObject("OpenCollider");
-        open.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 0.1f);
-        open.SetParent(go, worldPositionStays: false);
-        open.SetActive(false);
+        if (controller != null) go.AddComponent(new Animator { Controller = controller });
+        go.AddComponent<T>();
+        // A pick-up that turns through pictures jitters with each one; a still one on a clock.
+        if (controller?.BaseLayer.States.Any(st => st.Clip.Frames.Count > 1) == true) go.AddComponent<StopmotionEffect_Animator>();
+        else go.AddComponent<StopmotionEffect>();
     });
 
     private void Setup(GameObject go, string tag, int layer, string look)
@@ -173,11 +146,12 @@ public sealed class MapObjectTemplates
         AddSprite(go, look, ObjectOrder);
     }
 
-    private void AddSprite(GameObject go, string look, int order)
+    private SpriteRenderer AddSprite(GameObject go, string look, int order)
     {
         var r = go.AddComponent<SpriteRenderer>();
         (r.Sprite, r.Color) = sprites.Get(look);
         r.SortingOrder = order;
+        return r;
     }
 
     private static void AddBody(GameObject go, RigidbodyConstraints2D constraints)

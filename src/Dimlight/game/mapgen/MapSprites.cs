@@ -29,6 +29,8 @@ public sealed class MapSprites
         ["Exit"] = "tiles/exit_left_closed",
         [MapLooks.ExitRight] = "tiles/exit_right_closed",
         ["Door"] = "tiles/door_closed",
+        [MapLooks.Lock] = "objects/lock_closed",
+        [MapLooks.Bubble] = "objects/survivor_bubble_4",
         ["Box"] = "objects/box_0_closed",
         ["SpecialBox"] = "objects/box_2_closed",
         ["Key"] = "objects/key",

@@ -111,9 +111,7 @@ public sealed class DailyRewardUI : SceneSingleton<DailyRewardUI>, IDailyRewardP
         alertMessageCG!.Alpha = 0f;
         selectedItem = null;
         selectedItemIndex = -1;
-        canvasGroup!.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup!.Show();
         RunLinks.PlayEffect("reward");
     }
 

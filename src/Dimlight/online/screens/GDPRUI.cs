@@ -36,9 +36,7 @@ public sealed class GDPRUI : SceneSingleton<GDPRUI>
 
     public void Show()
     {
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
     }
 
     public void Hide()

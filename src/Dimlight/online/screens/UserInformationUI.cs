@@ -130,9 +130,7 @@ public sealed partial class UserInformationUI : SceneSingleton<UserInformationUI
 
     public void Show()
     {
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
         if (isChanged)
         {
             loadingUIPanel?.SetActive(true);

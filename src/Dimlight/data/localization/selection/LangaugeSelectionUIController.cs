@@ -1,0 +1,39 @@
+using Dimlight.Platform;
+using KESTOV.Game.UI.LanguageSelectionUI;
+using KESTOV.Localization;
+using KESTOV.Utils;
+
+/// <summary>Starts the language panel with the saved language and saves every language the panel reports.</summary>
+public sealed class LangaugeSelectionUIController : SceneSingleton<LangaugeSelectionUIController>
+{
+    private LanguageSelectionUI? _panel;
+    private LanguageManagerDataSaver? _saver;
+
+    protected override void Awake()
+    {
+        _panel = LanguageSelectionUI.instance;
+        _saver = LanguageManagerDataSaver.instance;
+        if (_panel == null || _saver == null)
+        {
+            Log.Warning($"> {nameof(LangaugeSelectionUIController)} / Awake / the language panel or the saved language is missing; nothing is linked");
+            return;
+        }
+        _panel.Changed += OnPanelChanged;
+        _saver.Prepared += OnSaverPrepared;
+        if (_saver.isPrepared) OnSaverPrepared();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_panel != null) _panel.Changed -= OnPanelChanged;
+        if (_saver != null) _saver.Prepared -= OnSaverPrepared;
+    }
+
+    private void OnPanelChanged(Language.Type changedLanguageType) => _saver!.ChangeCurrentLanguageType(changedLanguageType);
+
+    private void OnSaverPrepared()
+    {
+        _panel!.SetLanguageType(_saver!.currentLanguageType);
+        _panel.Init();
+    }
+}

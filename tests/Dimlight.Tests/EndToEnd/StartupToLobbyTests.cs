@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Dimlight.ContentService;
 using Dimlight.Platform.UI;
 using KESTOV.Game;
@@ -12,14 +10,10 @@ namespace Dimlight.Tests.EndToEnd;
 [Collection("TraceBox")] // the on-screen log's echo texts are class-wide
 public class StartupToLobbyTests
 {
-    /// <summary>A loopback address where nothing listens: the port was free a moment ago.</summary>
-    private static ServiceConnection Unreachable()
+    /// <summary>The embedded service's shape of connection, to a port that refuses every connection.</summary>
+    private static ServiceConnection Unreachable(RefusingPort port)
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        var root = $"http://127.0.0.1:{port}/";
+        var root = $"http://127.0.0.1:{port.Port}/";
         return new ServiceConnection(root, root + "api/", root + "beta/api/", ServiceCredentials.Generate("run"), ServiceCredentials.Generate("beta"));
     }
 
@@ -88,11 +82,11 @@ public class StartupToLobbyTests
     [Fact]
     public void With_the_service_unreachable_the_start_up_ends_on_the_loading_pages_failure_panel()
     {
-        using var app = new AppRun(Unreachable());
+        using var refusing = new RefusingPort();
+        using var app = new AppRun(Unreachable(refusing));
         app.StartUp();
-        bool failed = false;
-        app.Vesk.CheckUpdateErrorEvent += () => failed = true;
-        app.WaitFor(() => failed, "the start-up's failure");
+        // The refusal may come in while the start-up is still being stepped, so the panel is waited for, not the event.
+        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("FailurePanel") != null, "the start-up's failure panel");
         Assert.Null(app.Vesk.FailedStartupStep);
         Assert.Equal(PAGE_TYPE.LOADING, app.Vesk.CurrentPageType);
         Assert.True(app.Find("FailurePanel").ActiveSelf);

@@ -54,11 +54,9 @@ public class AppShellWindowTests
     [WindowFact]
     public void With_the_service_unreachable_the_start_up_shows_the_loading_pages_failure_panel_instead_of_hanging()
     {
-        // A loopback port with nothing listening: every request is refused at once.
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
+        // A loopback port that refuses every request at once, held for the whole run.
+        using var refusing = new Dimlight.Tests.EndToEnd.RefusingPort();
+        int port = refusing.Port;
         var environment = new Dictionary<string, string>
         {
             ["DIMLIGHT_SERVICE_RUN_GAME_ID"] = "run-game", ["DIMLIGHT_SERVICE_RUN_API_KEY"] = "run-key",

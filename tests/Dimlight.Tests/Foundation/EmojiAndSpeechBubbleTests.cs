@@ -10,6 +10,9 @@ public class EmojiAndSpeechBubbleTests
     private static Sprite Pic(string name) =>
         new(TextureAsset.FromPixels(name, 1, 1, [Color.White]), new Rectangle(0, 0, 1, 1), new Vector2(0.5f), 1f, default, name);
 
+    /// <summary>A one-pixel mask picture told apart by its alpha.</summary>
+    private static Dimlight.Platform.Imaging.PngImage Mask(byte id) => new(1, 1, [255, 255, 255, id]);
+
     private sealed class Kit
     {
         public required HeadlessHost Host;
@@ -54,8 +57,8 @@ public class EmojiAndSpeechBubbleTests
         });
         var mask = kitGo.AddComponent(new EmojiMask
         {
-            topMask = Pic("top"), bottomMask = Pic("bottom"), leftMask = Pic("left"), rightMask = Pic("right"),
-            centerHorizontalMask = Pic("ch"), centerVerticalMask = Pic("cv"),
+            topMask = Mask(1), bottomMask = Mask(2), leftMask = Mask(3), rightMask = Mask(4),
+            centerHorizontalMask = Mask(5), centerVerticalMask = Mask(6),
         });
 
         var chatGo = Rect("ChatIcon", kitGo);
@@ -91,14 +94,14 @@ public class EmojiAndSpeechBubbleTests
     }
 
     [Theory]
-    [InlineData(EmojiUI.SORT_TYPE.TOP, true, 0.5f, 1f, "0 1 2 3 4 _", "top")]
-    [InlineData(EmojiUI.SORT_TYPE.BOTTOM, true, 0.5f, 0f, "_ 4 3 2 1 0", "bottom")]
-    [InlineData(EmojiUI.SORT_TYPE.CENTER_HORIZONTAL, false, 0.5f, 0.5f, "_ 0 1 2 3 4 _", "ch")]
-    [InlineData(EmojiUI.SORT_TYPE.CENTER_VERTICAL, true, 0.5f, 0.5f, "_ 0 1 2 3 4 _", "cv")]
-    [InlineData(EmojiUI.SORT_TYPE.LEFT, false, 0f, 0.5f, "0 1 2 3 4 _", "left")]
-    [InlineData(EmojiUI.SORT_TYPE.RIGHT, false, 1f, 0.5f, "_ 4 3 2 1 0", "right")]
+    [InlineData(EmojiUI.SORT_TYPE.TOP, true, 0.5f, 1f, "0 1 2 3 4 _", 1)]
+    [InlineData(EmojiUI.SORT_TYPE.BOTTOM, true, 0.5f, 0f, "_ 4 3 2 1 0", 2)]
+    [InlineData(EmojiUI.SORT_TYPE.CENTER_HORIZONTAL, false, 0.5f, 0.5f, "_ 0 1 2 3 4 _", 5)]
+    [InlineData(EmojiUI.SORT_TYPE.CENTER_VERTICAL, true, 0.5f, 0.5f, "_ 0 1 2 3 4 _", 6)]
+    [InlineData(EmojiUI.SORT_TYPE.LEFT, false, 0f, 0.5f, "0 1 2 3 4 _", 3)]
+    [InlineData(EmojiUI.SORT_TYPE.RIGHT, false, 1f, 0.5f, "_ 4 3 2 1 0", 4)]
     public void The_picker_lays_out_emoji_and_spacer_slots_along_the_sort_side(
-        EmojiUI.SORT_TYPE sort, bool vertical, float pivotX, float pivotY, string order, string mask)
+        EmojiUI.SORT_TYPE sort, bool vertical, float pivotX, float pivotY, string order, byte mask)
     {
         var kit = Build(sort);
         using var _ = kit.Host;
@@ -121,7 +124,7 @@ public class EmojiAndSpeechBubbleTests
             else   // the slot's tint is its emoji's picker colour, made opaque
                 Assert.Equal((kit.Icons[s.index], new Color(10 * s.index, 20, 30, 255)), (s.image!.Sprite!, s.image.Color));
         }
-        Assert.Equal(mask, kit.Mask.maskTexture!.Name);
+        Assert.Equal(mask, kit.Mask.softMask!.MaskImage!.GetPixel(0, 0).A);
 
         kit.Ui.spacing = 11;
         kit.Host.Step();

@@ -1,21 +1,19 @@
 using Dimlight.Platform;
-using Dimlight.Platform.Rendering;
+using Dimlight.Platform.Imaging;
 using Dimlight.Platform.UI;
 
-/// <summary>Picks the picker's mask picture for the kit's sort type.</summary>
+/// <summary>Gives the picker's soft mask the mask picture of the kit's sort type.</summary>
 public sealed class EmojiMask : Component
 {
-    public Sprite? leftMask, rightMask, topMask, centerHorizontalMask, centerVerticalMask, bottomMask;
+    public PngImage? leftMask, rightMask, topMask, centerHorizontalMask, centerVerticalMask, bottomMask;
     public SoftMask? softMask;
-    /// <summary>The mask picture in use, chosen at start.</summary>
-    public Sprite? maskTexture;
 
     protected override void Awake() => softMask = GetComponent<SoftMask>() ?? GameObject.AddComponent(new SoftMask());
 
     protected override void Start()
     {
         var sort = EmojiUI.instance?.Sort_Type ?? EmojiUI.SORT_TYPE.TOP;
-        maskTexture = sort switch
+        softMask!.MaskImage = sort switch
         {
             EmojiUI.SORT_TYPE.TOP => topMask,
             EmojiUI.SORT_TYPE.BOTTOM => bottomMask,

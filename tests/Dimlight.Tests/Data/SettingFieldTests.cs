@@ -195,4 +195,29 @@ public class SettingFieldTests
         Assert.Equal(new Vector2(40, 40), knob.SizeDelta);
         Assert.Equal(Color.Gray, field._toggleButton._bg!.Color);
     }
+
+    [Fact]
+    public void On_off_switch_reports_stored_states_without_the_click_hub_and_clicks_with_it()
+    {
+        using var f = new Fixture();
+        var hub = f.Scene.Create("Hub").AddComponent<UIClickEventManager>();
+        hub.ToggleOnClicked += () => f.Events.Add("hub on");
+        hub.ToggleOffClicked += () => f.Events.Add("hub off");
+        var track = f.Scene.Add(new GameObject("Switch", new RectTransform()));
+        var dot = SettingRows.Part(track, "Dot").AddComponent<Image>();
+        ((RectTransform)dot.Transform).AnchoredPosition = new Vector2(44, 0);
+        ((RectTransform)dot.Transform).SizeDelta = new Vector2(60, 60);
+        var button = track.AddComponent(new OnOffButton { _bg = track.AddComponent<Image>(), _dot = dot, _onColor = Color.Orange, _offColor = Color.Gray });
+        button.ValueChanged += on => f.Events.Add("changed " + on);
+
+        button.SetDefaultValue(true);
+        button.SetDefaultValue(true);
+        Assert.Equal(["changed True", "changed True"], f.Events);
+
+        f.Events.Clear();
+        button.OnPointerClick(new PointerEventData());
+        f.Host.Advance(0.5f);
+        Assert.Equal(["changed False", "hub off"], f.Events);
+        Assert.Equal(new Vector2(-44, 0), ((RectTransform)dot.Transform).AnchoredPosition);
+    }
 }

@@ -39,10 +39,14 @@ public sealed class ConfigSettingFieldGroup : Component
     private void OnPrepared()
     {
         if (_built || _config == null) return;
-        if (_settingFieldGroup == null)
-            throw new InvalidOperationException($"{nameof(ConfigSettingFieldGroup)} on '{Name}' needs its setting group.");
-        var manager = SettingPanelManager.instance
-            ?? throw new InvalidOperationException($"{nameof(ConfigSettingFieldGroup)} on '{Name}' needs a {nameof(SettingPanelManager)} in the scene.");
+        // Logged, not thrown: this runs inside the config manager's start, which must go on.
+        var manager = SettingPanelManager.instance;
+        if (_settingFieldGroup == null || manager == null)
+        {
+            DataLog.Both(DataLog.Line(nameof(ConfigSettingFieldGroup), " / Build / '" + Name + "' needs its setting group and a "
+                + nameof(SettingPanelManager) + " in the scene; no config rows are made."), LogLevel.Error);
+            return;
+        }
         _built = true;
         SettingDataFields.BuildRows(manager, _settingFieldGroup, _config.data, Fields, withHeaders: false, OnEdit);
     }

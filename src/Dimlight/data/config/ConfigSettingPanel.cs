@@ -35,8 +35,12 @@ public sealed class ConfigSettingPanel : Component
     private void Build()
     {
         if (_built || _config == null) return;
+        // Logged, not thrown: this runs inside the config manager's start, which must go on.
         if (_configPropertyItemTemplate == null || _propertyItemContainer == null)
-            throw new InvalidOperationException($"{nameof(ConfigSettingPanel)} on '{Name}' needs its row template and container.");
+        {
+            DataLog.Both(DataLog.Line(nameof(ConfigSettingPanel), " / Build / '" + Name + "' needs its row template and container; no rows are made."), LogLevel.Error);
+            return;
+        }
         _built = true;
         var fields = ConfigSettingFieldGroup.Fields;
         for (int i = 0; i < fields.Count; i++)

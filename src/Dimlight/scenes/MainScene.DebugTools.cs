@@ -11,7 +11,7 @@ public static partial class MainScene
     public const int DebugTapsToOpen = 5;
 
     /// <summary>
-    /// The testers' tools: a hidden button in the top-right corner opening the debug panel (or Shift+D),
+    /// The testers' tools: a hidden button in the bottom-right corner opening the debug panel (or Shift+D),
     /// the test-mode button on it, and screen capture into the app data folder with F1.
     /// </summary>
     private static void BuildDebugTools(Scene scene, GameObject canvas)
@@ -26,7 +26,7 @@ public static partial class MainScene
         DebugManager? manager = null;
         Ui.Button(panel, "CloseButton", "Close", new Vector2(0, 270), new Vector2(560, 120), primary: false, () => manager?.SetPanelActive(false));
 
-        var button = Ui.Box(canvas, "DebugButton", new Vector2(490, -910), new Vector2(100, 100), Color.White);
+        var button = Ui.Box(canvas, "DebugButton", new Vector2(495, 915), new Vector2(90, 90), Color.White);
         manager = button.GameObject.AddComponent(new DebugManager
         {
             DebugPanel = panel.Transform,

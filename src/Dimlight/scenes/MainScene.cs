@@ -74,6 +74,7 @@ public static partial class MainScene
         BuildPopups(canvas, vesk, game, back);
         BuildSettings(canvas, managers, back);
         BuildDebug(canvas, vesk);
+        BuildDebugTools(scene, canvas);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);
     }

@@ -24,6 +24,7 @@ public static partial class MainScene
     {
         var root = Ui.Panel(canvas, "DebugSettingPanel", new Vector2(0, -120), new Vector2(SettingPanelWidth, 1480), new Color(16, 16, 24, 245)).GameObject;
         root.Transform.LocalScale = Vector3.Zero; // hidden until its button shows it
+        Ui.Backdrop(root, "Shade", new Color(12, 12, 18, 250), catchesTouches: true); // the screen below shows through the frame alone
         var name = Ui.Text(root, "ApplicationName", "", new Vector2(-200, -690), new Vector2(560, 70), 44, Ui.Warm, align: -1, bold: true);
         var version = Ui.Text(root, "Version", "", new Vector2(300, -690), new Vector2(340, 70), 32, Ui.Mute, align: 1);
 
@@ -112,6 +113,7 @@ public static partial class MainScene
         var arrow = Ui.Box(bar.GameObject, "Arrow", new Vector2(40, 0), new Vector2(36, 36), Ui.Ink);
         arrow.RectTransform.AnchorMin = arrow.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         arrow.Sprite = UiSprites.Get(bar.GameObject, "rank_arrow");
+        arrow.Transform.LocalScale = new Vector3(1, -1, 1); // the picture points up: flipped, the open arrow points down and the closed one right
         arrow.RaycastTarget = false;
         var text = Ui.Text(bar.GameObject, "Title", "", new Vector2(80, 0), new Vector2(600, 70), 38, Ui.Ink, align: -1, bold: true);
         text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = text.RectTransform.Pivot = new Vector2(0, 0.5f);

@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Dimlight.Tests.EndToEnd;
 
+[Collection("TraceBox")] // the on-screen log's echo texts are class-wide
 public class SettingPanelInAppTests
 {
     [Fact]
@@ -13,6 +14,8 @@ public class SettingPanelInAppTests
     {
         using var app = new AppRun();
         app.StartUp();
+        // The start-up settles the server kind from the config first; the panel is used after it.
+        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
         var panel = app.Find("DebugSettingPanel");
         Assert.Equal(Vector3.Zero, panel.Transform.LocalScale);
         app.Click("DebugSettingPanelButton");

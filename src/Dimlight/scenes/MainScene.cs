@@ -73,6 +73,7 @@ public static partial class MainScene
         BuildMail(scene, canvas, back);
         BuildPopups(canvas, vesk, game, back);
         BuildSettings(canvas, managers, back);
+        BuildCrossPromotion(scene, canvas);
         BuildDebug(canvas, vesk);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);

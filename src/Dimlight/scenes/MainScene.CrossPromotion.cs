@@ -11,7 +11,7 @@ namespace Dimlight.Scenes;
 /// <summary>The promotion clients (resource files, cache check, manager) and the full-screen banner over the pages.</summary>
 public static partial class MainScene
 {
-    private static void BuildCrossPromotion(Scene scene, GameObject canvas)
+    internal static void BuildCrossPromotion(Scene scene, GameObject canvas)
     {
         var online = scene.Create("CrossPromotion");
         online.AddComponent(new CMSResourceManager());

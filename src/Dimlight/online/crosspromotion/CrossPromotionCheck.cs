@@ -148,7 +148,7 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
         }
     }
 
-    private void OnResourceDataReceived(string filename, byte[] data)
+    internal void OnResourceDataReceived(string filename, byte[] data)
     {
         bool icon = filename == crossPromotionIconID && crossPromotionIconID.Length > 0;
         bool banner = _chosen != null && filename == crossPromotionDataID;

@@ -41,4 +41,5 @@ internal sealed class DesktopAppBackend(WindowHost host) : IAppBackend
     public string GetClipboard() => Sdl.GetClipboardText();
     public void SetClipboard(string text) => Sdl.SetClipboardText(text);
     public void SetScreenAlwaysOn(bool alwaysOn) => Sdl.SetScreenSaver(!alwaysOn);
+    public void CaptureScreen(string path) => host.RequestScreenshot(path);
 }

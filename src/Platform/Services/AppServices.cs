@@ -76,6 +76,38 @@ public sealed class AppServices
         return true;
     }
 
+    /// <summary>
+    /// Opens an existing local folder with the system's opener; a relative path, a missing folder or
+    /// a file is refused with a log line.
+    /// </summary>
+    public bool OpenFolder(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path) || !Directory.Exists(path))
+        {
+            Log.Warning($"> AppServices / OpenFolder / refused '{path}': only an existing folder given by its full path is opened");
+            return false;
+        }
+        Backend.OpenUrl(new Uri(Path.GetFullPath(path)));
+        return true;
+    }
+
+    /// <summary>
+    /// Saves the next drawn frame as a PNG file; the path is made absolute and its folder created.
+    /// A path that is empty or does not end in ".png" is refused with a log line.
+    /// </summary>
+    public bool CaptureScreen(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning($"> AppServices / CaptureScreen / refused '{path}': a capture needs a file path ending in .png");
+            return false;
+        }
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Backend.CaptureScreen(full);
+        return true;
+    }
+
     public void Quit() => Backend.Quit();
     public void Restart() => Backend.Restart();
     public void Minimize() => Backend.Minimize();

@@ -9,6 +9,8 @@ public sealed class HeadlessAppBackend : IAppBackend
     public int MinimizeCount { get; private set; }
     public bool ScreenAlwaysOn { get; private set; }
     public string Clipboard { get; set; } = string.Empty;
+    /// <summary>The paths of the screen captures asked for, oldest first; nothing is drawn, so no file is written.</summary>
+    public List<string> CapturedScreens { get; } = new();
 
     public void OpenUrl(Uri address) => OpenedUrls.Add(address);
     public void Quit() => QuitCount++;
@@ -17,4 +19,5 @@ public sealed class HeadlessAppBackend : IAppBackend
     public string GetClipboard() => Clipboard;
     public void SetClipboard(string text) => Clipboard = text;
     public void SetScreenAlwaysOn(bool alwaysOn) => ScreenAlwaysOn = alwaysOn;
+    public void CaptureScreen(string path) => CapturedScreens.Add(path);
 }

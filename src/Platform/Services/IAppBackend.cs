@@ -12,4 +12,6 @@ public interface IAppBackend
     void SetClipboard(string text);
     /// <summary>Keeps the screen awake (true) or lets the system decide.</summary>
     void SetScreenAlwaysOn(bool alwaysOn);
+    /// <summary>Saves the next drawn frame as a PNG file at an absolute path whose folder exists.</summary>
+    void CaptureScreen(string path);
 }

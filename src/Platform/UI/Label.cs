@@ -114,8 +114,9 @@ public partial class Label : Graphic, ILayoutElement
         float top = row switch { 0 => r.YMax, 1 => r.Center.Y + total / 2, _ => r.YMin + total };
 
         var t = Transform;
+        // Glyphs scale by the height; a label squashed flat in either direction shows nothing.
         float scale = t.LossyScale.Y;
-        if (scale <= 0) return;
+        if (scale <= 0 || t.LossyScale.X <= 0) return;
         // Drawn at the on-screen pixel size so glyphs stay sharp under the canvas scale.
         var sf = font.AtSize(FontSize * scale);
         float glyphScale = FontSize * scale * font.EmScale / sf.FontSize is var k && k > 0 ? k : 1f;

@@ -31,11 +31,11 @@ public sealed class UIRenderPass : IRenderPass
         LastDrawCount = 0;
         var canvases = _ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) Visit(drawer, canvases[i].GameObject, 1f, null, null, Vector2.Zero);
+            if (canvases[i].IsActiveAndEnabled) Visit(drawer, canvases[i].GameObject, 1f, null, null, Vector2.Zero, null);
         drawer.SetClip(null);
     }
 
-    private void Visit(IUIDrawer drawer, GameObject go, float alpha, Rect? clip, Rect? soft, Vector2 softness)
+    private void Visit(IUIDrawer drawer, GameObject go, float alpha, Rect? clip, Rect? soft, Vector2 softness, Imaging.PngImage? softImage)
     {
         if (!go.ActiveSelf) return;
         Rect? childClip = clip;
@@ -55,6 +55,7 @@ public sealed class UIRenderPass : IRenderPass
                     soft = rt.WorldRect;
                     var scale = rt.LossyScale;
                     softness = new Vector2(sm.Softness.X * scale.X, sm.Softness.Y * scale.Y);
+                    softImage = sm.MaskImage;
                     break;
             }
         }
@@ -62,7 +63,11 @@ public sealed class UIRenderPass : IRenderPass
         {
             if (c is not Graphic { Enabled: true } graphic || alpha <= 0) continue;
             float a = alpha;
-            if (soft is { } s) a *= SoftMask.Fade(s, softness, graphic.RectTransform.WorldRect.Center);
+            if (soft is { } s)
+            {
+                var centre = graphic.RectTransform.WorldRect.Center;
+                a *= SoftMask.Fade(s, softness, centre) * SoftMask.ImageAlpha(softImage, s, centre);
+            }
             if (a <= 0) continue;
             drawer.SetClip(clip);
             graphic.Draw(drawer, a);
@@ -70,7 +75,7 @@ public sealed class UIRenderPass : IRenderPass
         }
         // The mask's own graphic is not clipped by it; its children are.
         var children = go.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(drawer, children[i], alpha, childClip, soft, softness);
+        for (int i = 0; i < children.Count; i++) Visit(drawer, children[i], alpha, childClip, soft, softness, softImage);
     }
 
     private static Rect Clip(Rect? outer, Rect inner) => outer is { } o ? o.Intersect(inner) : inner;

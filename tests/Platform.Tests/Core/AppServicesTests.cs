@@ -22,6 +22,31 @@ public class AppServicesTests
     }
 
     [Fact]
+    public void Only_existing_folders_given_by_their_full_path_are_opened()
+    {
+        using var host = new HeadlessHost();
+        string file = Path.Combine(host.DataRoot, "note.txt");
+        File.WriteAllText(file, "x");
+        foreach (var refused in new[] { null, "", "relative", file, Path.Combine(host.DataRoot, "missing") })
+            Assert.False(host.Engine.App.OpenFolder(refused));
+        Assert.Empty(host.Backend.OpenedUrls);
+        Assert.True(host.Engine.App.OpenFolder(host.DataRoot));
+        Assert.Equal(new Uri(host.DataRoot), Assert.Single(host.Backend.OpenedUrls));
+    }
+
+    [Fact]
+    public void A_screen_capture_goes_to_a_full_png_path_whose_folder_is_made()
+    {
+        using var host = new HeadlessHost();
+        Assert.False(host.Engine.App.CaptureScreen(Path.Combine(host.DataRoot, "shot.jpg")));
+        Assert.False(host.Engine.App.CaptureScreen(" "));
+        string path = Path.Combine(host.DataRoot, "shots", "a.png");
+        Assert.True(host.Engine.App.CaptureScreen(path));
+        Assert.Equal([path], host.Backend.CapturedScreens);
+        Assert.True(Directory.Exists(Path.Combine(host.DataRoot, "shots")));
+    }
+
+    [Fact]
     public void The_device_id_is_random_and_kept()
     {
         var root = Path.Combine(Path.GetTempPath(), "dimlight-id-" + Guid.NewGuid().ToString("N"));

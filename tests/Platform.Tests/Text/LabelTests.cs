@@ -71,4 +71,20 @@ public class LabelTests
         label.RichText = false;
         Assert.StartsWith("ab <color=#ff0000>", label.PlainText);
     }
+
+    [Theory]
+    [InlineData(0f, 0.1f, false)]
+    [InlineData(0.1f, 0f, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    public void A_label_under_a_parent_squashed_flat_draws_nothing(float x, float y, bool drawn)
+    {
+        var (kit, label) = Make("hidden", 400, 40);
+        using var _ = kit;
+        var parent = UiKit.Rect("panel", kit.Root, Vector2.Zero, new Vector2(400, 400));
+        label.GameObject.SetParent(parent.GameObject, worldPositionStays: false);
+        parent.LocalScale = new Vector3(x, y, 0f);
+        var drawer = new RecordingDrawer();
+        kit.Ui.RenderPass.DrawCanvases(drawer);
+        Assert.Equal(drawn, drawer.Items.Any(i => i.Text == "hidden"));
+    }
 }

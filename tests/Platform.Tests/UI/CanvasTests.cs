@@ -109,4 +109,24 @@ public class CanvasTests
         Assert.Equal(0.5f, SoftMask.Fade(mask, new Vector2(0, 20), new Vector2(50, 90)), 4);
         Assert.Equal(0f, SoftMask.Fade(mask, new Vector2(0, 20), new Vector2(50, 120)));
     }
+
+    [Fact]
+    public void A_soft_mask_picture_scales_each_graphic_by_its_alpha_at_the_graphic_centre()
+    {
+        using var kit = new UiKit(400, 400);
+        var view = UiKit.Rect("view", kit.Root, Vector2.Zero, new Vector2(300, 300));
+        // Top row opaque, bottom row half see-through; the picture stretches over the mask's rect.
+        view.GameObject.AddComponent<SoftMask>().MaskImage = new Imaging.PngImage(1, 2, [255, 255, 255, 255, 255, 255, 255, 128]);
+        view.GameObject.GetComponent<SoftMask>()!.Softness = Vector2.Zero;
+        var up = UiKit.Rect("up", view, new Vector2(0, 75), new Vector2(20, 20));
+        up.GameObject.AddComponent<Image>().Color = Color.White;
+        var down = UiKit.Rect("down", view, new Vector2(0, -75), new Vector2(20, 20));
+        down.GameObject.AddComponent<Image>().Color = Color.White;
+        kit.Host.Step();
+
+        var drawer = new RecordingDrawer();
+        kit.Ui.RenderPass.DrawCanvases(drawer);
+        Assert.Equal([255, 128], drawer.Items.Select(i => (int)i.Color.A));
+        Assert.Equal(0f, SoftMask.ImageAlpha(new Imaging.PngImage(1, 1, [0, 0, 0, 255]), new Rect(0, 0, 10, 10), new Vector2(11, 5)));
+    }
 }

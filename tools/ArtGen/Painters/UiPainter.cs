@@ -43,6 +43,7 @@ public static partial class UiPainter
         PaintEffects(w);
         PaintRank(w);
         PaintMail(w);
+        PaintEmoji(w);
     }
 
     /// <summary>Dark rounded panel with a fine light edge; stretch it with a 24 px nine-slice border.</summary>

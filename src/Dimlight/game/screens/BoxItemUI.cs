@@ -26,7 +26,7 @@ public sealed class BoxItemUI : Component, IPointerDownHandler, IPointerUpHandle
     public ImageFrameAnimator? itemBackAnimator;
     public Image? itemImg;
     public ImageFrameAnimator? itemAnimator;
-    /// <summary>Colour of a keys bunch's icon.</summary>
+    /// <summary>Colour of a keys bunch's icon when the scene has no item guide, which holds the key colour.</summary>
     public Color keyColor = new(246, 214, 80);
     /// <summary>How near the bag (in world units of the game camera) a dropped item must land to be taken.</summary>
     public float dropDistance = 1f;
@@ -103,7 +103,7 @@ public sealed class BoxItemUI : Component, IPointerDownHandler, IPointerUpHandle
                 itemAnimator.Play(CoinState);
                 break;
             case ITEM_TYPE.KeysBunch:
-                itemImg!.Color = keyColor;
+                itemImg!.Color = ItemGuideUI.instance?.KeyColor ?? keyColor;
                 itemAnimator.Play(KeysBunchState);
                 break;
         }

@@ -1,6 +1,9 @@
 namespace Dimlight.ContentService.Media;
 
-/// <summary>The media the service hands out: the cross-promotion icon and banner, generated at start.</summary>
+/// <summary>
+/// The media the service hands out: the cross-promotion icon (the game's lit-doorway art, built in)
+/// and banner (a lantern glow painted at start).
+/// </summary>
 public sealed class MediaCatalogue
 {
     public const string IconBlobName = "dimlight_cp_icon";
@@ -10,8 +13,8 @@ public sealed class MediaCatalogue
 
     public MediaCatalogue()
     {
-        Add(new MediaFile(IconBlobName, "icon", "image", "image/png", 64, 64,
-            PngImage.Encode(64, 64, (x, y) => ((byte)(40 + x * 3), (byte)(30 + y * 2), 90))));
+        var icon = BuiltInPicture("Dimlight.ContentService.Media.promotion_icon.png");
+        Add(new MediaFile(IconBlobName, "icon", "image", "image/png", icon.Width, icon.Height, icon.Bytes));
         Add(new MediaFile(BannerBlobName, "banner", "image", "image/png", 320, 180,
             PngImage.Encode(320, 180, (x, y) => Lantern(x, y))));
     }
@@ -23,6 +26,20 @@ public sealed class MediaCatalogue
     public IReadOnlyList<MediaFile> BannerResources => [Banner];
 
     public bool TryGet(string blobName, out MediaFile file) => _files.TryGetValue(blobName, out file!);
+
+    private static (byte[] Bytes, int Width, int Height) BuiltInPicture(string name)
+    {
+        using var stream = typeof(MediaCatalogue).Assembly.GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"The built-in picture '{name}' is missing from the service.");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        var bytes = copy.ToArray();
+        // Width and height from the PNG header (after the signature and the IHDR chunk's length and type).
+        if (bytes.Length < 24) throw new InvalidOperationException($"The built-in picture '{name}' is not a PNG.");
+        var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16));
+        var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20));
+        return (bytes, width, height);
+    }
 
     private void Add(MediaFile file) => _files.Add(file.BlobName, file);
 

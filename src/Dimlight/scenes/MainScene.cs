@@ -73,6 +73,7 @@ public static partial class MainScene
         BuildMail(scene, canvas, back);
         BuildPopups(canvas, vesk, game, back);
         BuildSettings(canvas, managers, back);
+        BuildCrossPromotion(scene, canvas);
         BuildDebug(canvas, vesk);
         BuildSettingPanels(canvas, managers);
         BuildDebugTools(scene, canvas);

@@ -39,6 +39,8 @@ internal sealed class ShellRigOptions
     /// <summary>Start the embedded content service and point the clients at it.</summary>
     public bool Service = true;
     public bool FirstRun = true;
+    /// <summary>Let the fakes stand in for the cross-promotion manager and banner (off: the scene's real ones answer).</summary>
+    public bool FakeCrossPromotion = true;
     /// <summary>Holds the config file manager back (disabled, so it never reads its file).</summary>
     public bool ConfigNeverReady;
     /// <summary>Holds the language manager back (it never loads its file).</summary>
@@ -117,7 +119,7 @@ internal sealed class ShellRig : IDisposable
         Remote = go.AddComponent(new SettingPropertyManager());
         Users = go.AddComponent(new UserInformationManager());
         Ranks = go.AddComponent(new RankManager());
-        Fakes = go.AddComponent(new FakePromotionAndAds());
+        if (options.FakeCrossPromotion) Fakes = go.AddComponent(new FakePromotionAndAds());
         go.AddComponent(new AudioSource());
         Music = go.AddComponent(new BGMSoundManager());
         // Short tones stand in for the tracks: the manager only cares which clip is which.
@@ -129,6 +131,8 @@ internal sealed class ShellRig : IDisposable
         var language = scene.Create("LanguageManager").AddComponent(new LanguageManager { _useSystemLanguage = false });
         language.isAutoLoad = !options.LanguageNeverReady;
         options.Scene?.Invoke(scene);
+        // After the test's objects, so the scene's own cross-promotion parts are the ones found.
+        if (!options.FakeCrossPromotion) Fakes = scene.Create("Fakes").AddComponent(new FakePromotionAndAds());
     }
 
     /// <summary>Loads the tuning sheets, after which the level tables announce themselves.</summary>

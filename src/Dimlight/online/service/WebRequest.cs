@@ -23,6 +23,9 @@ public sealed class WebRequest
 
     public WebResult? Result { get; private set; }
 
+    /// <summary>Largest body taken, in bytes; a longer one ends the request as a connection error. 0: no bound.</summary>
+    public long MaxResponseBytes { get; set; }
+
     public static WebRequest Get(string url) => new(url, MethodType.GET);
 
     /// <summary>Sends the request; the task never fails, its result tells how the request ended.</summary>
@@ -43,8 +46,10 @@ public sealed class WebRequest
                 message.Headers.TryAddWithoutValidation(name, value);
             if (Method == MethodType.POST)
                 message.Content = new FormUrlEncodedContent(Form);
-            using var response = await Client.SendAsync(message, cancellation).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
+            var bytes = await ReadBody(response, cancellation).ConfigureAwait(false);
+            if (bytes is null)
+                return WebResult.Connection($"The reply is larger than {MaxResponseBytes} bytes");
             var status = (int)response.StatusCode;
             return status >= 400
                 ? new WebResult(WebResultKind.ProtocolError, status, $"HTTP/1.1 {status} {response.ReasonPhrase}", bytes)
@@ -60,4 +65,20 @@ public sealed class WebRequest
         }
     }
 
+    /// <summary>The body, or null when it passes <see cref="MaxResponseBytes"/> (read no further than that).</summary>
+    private async Task<byte[]?> ReadBody(HttpResponseMessage response, CancellationToken cancellation)
+    {
+        if (MaxResponseBytes <= 0) return await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
+        if (response.Content.Headers.ContentLength > MaxResponseBytes) return null;
+        await using var stream = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancellation).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > MaxResponseBytes) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
 }

@@ -1,0 +1,106 @@
+using System.Collections;
+using Dimlight.Platform;
+using KESTOV.Game.CMS.CrossPromotion;
+using KESTOV.Utils;
+
+namespace KESTOV.Game;
+
+/// <summary>
+/// Fetches a resource file of the content service in two steps: its download address from
+/// "env/resource", then the bytes from that address, announced with ResourceDataReceived.
+/// Only https addresses (http only to this machine) are downloaded, and no more than maxDownloadBytes.
+/// </summary>
+public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
+{
+    public delegate void CMSResourceManagerEvent();
+    public delegate void CMSResourceDataEvent(string resourceID, byte[] data);
+
+    public event CMSResourceManagerEvent? Prepared;
+    public event CMSResourceDataEvent? ResourceDataReceived;
+
+    public string pageURL = "env/resource";
+    public bool isDetailLogEnabled;
+    /// <summary>Setting: the largest resource file taken; a larger one is refused and logged.</summary>
+    public long maxDownloadBytes = 16L * 1024 * 1024;
+
+    private bool _isPrepared;
+    public bool isPrepared => _isPrepared;
+
+    protected override void Awake()
+    {
+        if (CMSAPIManager.instance is { } api)
+        {
+            api.Prepared += OnPrepared;
+            if (api.isPrepared) OnPrepared();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+    }
+
+    private void OnPrepared()
+    {
+        if (CMSAPIManager.instance is not { isPrepared: true }) return;
+        _isPrepared = true;
+        Prepared?.Invoke();
+    }
+
+    /// <summary>Fetches one resource; several run side by side, each in its own routine.</summary>
+    public void RequestResourceFile(string blobName) => StartRoutine(RequestResource(blobName));
+
+    private IEnumerator RequestResource(string blobName)
+    {
+        if (CMSAPIManager.instance is not { } api)
+        {
+            Log.Error($"> {nameof(CMSResourceManager)} / RequestResourceURL / no content-service client in the scene");
+            yield break;
+        }
+        var args = new Dictionary<string, string> { ["blob_name"] = blobName };
+        var request = api.GetWebRequest(pageURL, MethodType.GET, args);
+        Detail($"> {nameof(CMSResourceManager)} / RequestResourceURL / pageURL: {pageURL} / args: {DictionaryUtils.ToString(args)}");
+        var send = request.Send();
+        yield return send;
+        var result = send.Result;
+        if (result.IsError)
+        {
+            Log.Error(result.Error + " / " + result.Text);
+            yield break;
+        }
+        Detail($"> {nameof(CMSResourceManager)} / ResourceURLRequestComplated");
+        string url;
+        try
+        {
+            url = ReplyJson.Text(ReplyJson.Parse(result.Text), "url");
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"> {nameof(CMSResourceManager)} / RequestResourceURL / Error: {e.Message}");
+            yield break;
+        }
+        if (!PromotionMedia.IsAllowedDownloadAddress(url, out var address))
+        {
+            Log.Error($"> {nameof(CMSResourceManager)} / RequestResourceData / refused download address '{url}' (https, or http to this machine only)");
+            yield break;
+        }
+
+        var download = new WebRequest(address!.AbsoluteUri, MethodType.GET) { MaxResponseBytes = maxDownloadBytes };
+        Detail($"> {nameof(CMSResourceManager)} / RequestResourceData / pageURL: {address.AbsoluteUri}");
+        var get = download.Send();
+        yield return get;
+        var body = get.Result;
+        if (body.IsError)
+        {
+            Log.Error(body.Error + " / " + body.Text);
+            yield break;
+        }
+        Detail($"> {nameof(CMSResourceManager)} / ResourceDataRequestComplated / Responded");
+        ResourceDataReceived?.Invoke(blobName, body.Bytes);
+    }
+
+    private void Detail(string line)
+    {
+        if (isDetailLogEnabled) Log.Info(line);
+    }
+}

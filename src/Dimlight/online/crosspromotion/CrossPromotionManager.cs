@@ -1,0 +1,160 @@
+using System.Collections;
+using Dimlight.Foundation.Links;
+using Dimlight.Platform;
+using KESTOV.Utils;
+using KESTOV.Localization;
+using LanguageManagerType = KESTOV.Localization.LanguageManager.LanguageManager;
+
+namespace KESTOV.Game.CMS.CrossPromotion;
+
+/// <summary>
+/// Gets the promotion banner ready: one request to the content service, the record built from the
+/// environment document, handed to the cache check, then DataReadyEvent once both the banner file
+/// and the icon file are on the device.
+/// </summary>
+public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager>, ICrossPromotionSource
+{
+    public delegate void CrossPromotionDataEvent(CrossPromotionData crossPromotionData);
+    public delegate void RequestFailureEvent(string errorInfo, string detailLog);
+    public delegate void CrossPromotionActionEvent();
+
+    public bool isDetailLogEnabled;
+    /// <summary>Setting: page path of the cross-promotion request.</summary>
+    public string pageURL = "";
+
+    public event CrossPromotionDataEvent? CrossPromotionDataReceived;
+    public event RequestFailureEvent? RequestFailed;
+    public event CrossPromotionActionEvent? DataReadyEvent;
+
+    private Action? _linkedReady;
+    event Action? ICrossPromotionSource.DataReadyEvent
+    {
+        add => _linkedReady += value;
+        remove => _linkedReady -= value;
+    }
+
+    private CrossPromotionData? _crossPromotionData;
+    private int _dataCount;
+    private string _bannerContentPath = "";
+    private string _bannerIconPath = "";
+    private bool _isDataReady;
+    private CrossPromotionCheck? _check;
+
+    public CrossPromotionData? crossPromotionData => _crossPromotionData;
+    public int dataCount => _dataCount;
+    public string bannerContentPath => _bannerContentPath;
+    public string bannerIconPath => _bannerIconPath;
+    public bool isDataReady => _isDataReady;
+
+    protected override void Awake() => JoinCheck();
+
+    // The check may be created after the manager; then it is joined at the start.
+    protected override void Start()
+    {
+        if (_check == null) JoinCheck();
+    }
+
+    private void JoinCheck()
+    {
+        _check = CrossPromotionCheck.instance;
+        if (_check == null) return;
+        _check.Count += SetCrossPromotionCount;
+        _check.BannerContentPathReceived += SetBannerContentPath;
+        _check.BannerIconPathReceived += SetBannerIconPath;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_check == null) return;
+        _check.Count -= SetCrossPromotionCount;
+        _check.BannerContentPathReceived -= SetBannerContentPath;
+        _check.BannerIconPathReceived -= SetBannerIconPath;
+    }
+
+    public void Reset()
+    {
+        _isDataReady = false;
+        _bannerContentPath = "";
+        _bannerIconPath = "";
+    }
+
+    void ICrossPromotionSource.RequestCrossPromotionData(int languageIndex) => RequestCrossPromotionData((Language.Type)languageIndex);
+
+    /// <summary>Starts a request; -1 (NONE) stands for the selected language.</summary>
+    public void RequestCrossPromotionData(Language.Type languageType)
+    {
+        Reset();
+        if (languageType == Language.Type.NONE)
+            languageType = LanguageManagerType.instance?.GetSelectedLanguageType() ?? Language.Type.ENGLISH;
+        Detail($"> {nameof(CrossPromotionManager)} / RequestCrossPromotionData / languageType: {languageType}");
+        StartRoutine(Request(languageType));
+    }
+
+    private IEnumerator Request(Language.Type languageType)
+    {
+        if (CMSAPIManager.instance is not { } api)
+        {
+            Fail("no content-service client in the scene", "");
+            yield break;
+        }
+        if (string.IsNullOrWhiteSpace(pageURL))
+        {
+            Fail("no page path is set for the cross-promotion request", "");
+            yield break;
+        }
+        var request = api.GetWebRequest(pageURL, MethodType.GET, new() { ["language"] = Language.ToLanguageCode(languageType) });
+        var send = request.Send();
+        yield return send;
+        var result = send.Result;
+        if (result.IsError)
+        {
+            Fail(result.Error, result.Text);
+            yield break;
+        }
+        if (api.environmentData is not { } environment)
+        {
+            Fail("the content-service client holds no environment document", "");
+            yield break;
+        }
+        _crossPromotionData = CrossPromotionData.CreateFromEnvironmentData(environment);
+        CrossPromotionDataReceived?.Invoke(_crossPromotionData);
+
+        while (_bannerContentPath.Length == 0 || _bannerIconPath.Length == 0)
+            yield return null;
+
+        _isDataReady = true;
+        DataReadyEvent?.Invoke();
+        _linkedReady?.Invoke();
+        Detail($"> {nameof(CrossPromotionManager)} / Request / Data Received");
+    }
+
+    private void Fail(string error, string body)
+    {
+        Detail($"> {nameof(CrossPromotionManager)} / Request / error: {error}, data: {body}");
+        if (!isDetailLogEnabled) Log.Warning($"> {nameof(CrossPromotionManager)} / Request / error: {error}");
+        RequestFailed?.Invoke(error, body);
+    }
+
+    public void SetCrossPromotionCount(int _count)
+    {
+        _dataCount = _count;
+        Detail("_dataCount : " + _count);
+    }
+
+    public void SetBannerContentPath(string _path)
+    {
+        _bannerContentPath = _path;
+        Detail("_bannerPath : " + _path);
+    }
+
+    public void SetBannerIconPath(string _path)
+    {
+        _bannerIconPath = _path;
+        Detail("_bannerIconPath : " + _path);
+    }
+
+    private void Detail(string line)
+    {
+        if (isDetailLogEnabled) Log.Info(line);
+    }
+}

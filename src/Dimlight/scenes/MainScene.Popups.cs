@@ -63,7 +63,7 @@ public static partial class MainScene
         var version = Ui.Text(container, "Version", "", new Vector2(0, -540), new Vector2(1000, 60), 28, Ui.Mute, align: 1);
         container.AddComponent(new TraceBox { showDebugLog = true, _container = container, _text = text, _versionText = version, scrollRect = scroll });
 
-        var toggle = Ui.Box(canvas, "TraceBoxButton", new Vector2(-480, -880), new Vector2(90, 90), Ui.Mute);
+        var toggle = Ui.Box(canvas, "TraceBoxButton", new Vector2(-495, -60), new Vector2(80, 80), Ui.Mute);
         toggle.Sprite = UiSprites.Get(canvas, "spinner_dot");
         toggle.GameObject.AddComponent<Button>();
         toggle.GameObject.AddComponent(new TraceBoxButton { _traceBoxGO = container, _bg = toggle, _onColor = Ui.Warm, _offColor = new Color(90, 90, 110) });

@@ -90,7 +90,7 @@ public static partial class MainScene
             _settingPanel = root.GetComponent<SettingPanel>(),
         });
 
-        var opener = Ui.Box(canvas, "DebugSettingPanelButton", new Vector2(-380, -880), new Vector2(90, 90), Ui.Mute);
+        var opener = Ui.Box(canvas, "DebugSettingPanelButton", new Vector2(-495, 60), new Vector2(80, 80), Ui.Mute);
         opener.Sprite = UiSprites.Get(canvas, "spinner_dot");
         opener.GameObject.AddComponent<Button>();
         opener.GameObject.AddComponent(new TraceBoxButton { _traceBoxGO = root, _bg = opener, _onColor = Ui.Warm, _offColor = new Color(90, 90, 110) });

@@ -79,7 +79,7 @@ public static class PlayerComposition
         go.AddComponent(new CircleCollider2D { Radius = BodyRadius });
 
         var pivot = Child(go, "RotPivot");
-        var main = Light(pivot, ExitScript.MainLightName, MainLightSize, 40f, Color.White);
+        var main = Light(pivot, LightNames.MainLight, MainLightSize, 40f, Color.White);
         var left = Light(pivot, "SubLightLeft", SideLightSize, 20f, Color.White);
         var right = Light(pivot, "SubLightRight", SideLightSize, 20f, Color.White);
         var back = Light(pivot, "BackLight", PlayerScript.BackLightSize, 360f, Color.White);

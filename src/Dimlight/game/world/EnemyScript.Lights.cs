@@ -25,10 +25,10 @@ public sealed partial class EnemyScript
         if (isRemoved || Gone(light)) return;
         switch (light.Name)
         {
-            case MainLightName:
+            case LightNames.MainLight:
                 isVisible = isTrue;
                 break;
-            case TargetLightName:
+            case LightNames.TargetLight:
                 if (isTrue) FollowTarget(light);
                 else UnlinkToTarget(light);
                 break;
@@ -38,7 +38,7 @@ public sealed partial class EnemyScript
     /// <summary>The light listener: the object became lit or not in <paramref name="light"/>; only the main light counts.</summary>
     public void ChangeActive(Light2D light, bool isTrue)
     {
-        if (isRemoved || Gone(light) || light.Name != MainLightName) return;
+        if (isRemoved || Gone(light) || light.Name != LightNames.MainLight) return;
         isActive = isTrue;
         if (currentStatus != EnemyStatus.None || !isPlaying || monster is null) return;
         if (!isTrue)

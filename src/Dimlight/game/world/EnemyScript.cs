@@ -18,11 +18,9 @@ using Microsoft.Xna.Framework;
 public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisionStay2D, ICollisionExit2D, ILitMonster
 {
     private const string Owner = nameof(EnemyScript);
-    public const string MainLightName = "Main Light";
-    public const string TargetLightName = "Target Light";
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = Dimlight.Game.PlayerComposition.PlayerTag;
     public const string DeadTag = "Dead";
-    public const string LampTag = "Lamp";
+    public const string LampTag = LightObjects.LampHolderTag;
     public const string SmallDivideKey = "SmallDivide";
     public const string DivideKey = "Divide";
     public const int MonsterLayer = 8;

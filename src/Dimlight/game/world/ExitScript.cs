@@ -15,7 +15,6 @@ using Microsoft.Xna.Framework;
 public sealed class ExitScript : Component, ITriggerEnter2D
 {
     public const float OpenDelay = 1f;
-    public const string MainLightName = "Main Light";
 
     public Animator? animator;
     public GameObject? OpenCollider, CloseCollider;
@@ -125,7 +124,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
 
     public void ChangeVisible(Light2D light, bool isTrue)
     {
-        if (isLeft || light.GameObject.Name != MainLightName) return;
+        if (isLeft || light.GameObject.Name != LightNames.MainLight) return;
         if (PlayerAlertUI.instance is { } alerts) alerts.IsExitActiveLight = isTrue;
     }
 }

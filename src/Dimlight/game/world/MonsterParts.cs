@@ -108,7 +108,7 @@ public sealed class MonsterParts
         rigid.GravityScale = 0f;
         rigid.Constraints = RigidbodyConstraints2D.FreezeAll;
         go.AddComponent(new CircleCollider2D { Radius = DeadBodyRadius });
-        var lightGo = new GameObject(EnemyScript.TargetLightName);
+        var lightGo = new GameObject(LightNames.TargetLight);
         lightGo.SetParent(go, worldPositionStays: false);
         var light = lightGo.AddComponent(new Light2D { Size = DeadBodyLightSize, InnerAngle = 360f, OuterAngle = 360f });
         var animator = art is null ? null : go.AddComponent(new Animator { Controller = Controller("dead_body", null) });

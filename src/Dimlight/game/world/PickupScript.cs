@@ -50,5 +50,5 @@ public abstract class PickupScript : Component, ITriggerEnter2D
     /// <summary>One of the pick-up's two looks, drawn uniformly.</summary>
     protected void DrawLook() => animator?.SetInteger("index", GameRandom.Range(0, 2));
 
-    internal const string PlayerTag = "Player";
+    internal const string PlayerTag = Dimlight.Game.PlayerComposition.PlayerTag;
 }

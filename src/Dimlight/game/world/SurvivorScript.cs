@@ -72,7 +72,7 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
 
     public void ChangeVisible(Light2D light, bool isTrue)
     {
-        if (light.GameObject.Name != ExitScript.MainLightName) return;
+        if (light.GameObject.Name != LightNames.MainLight) return;
         isVisible = isTrue;
         if (isVisible && !Tweens.IsTweening(ChangeTag)) ChangeMessageBubble();
         if (bubbleSpriteRenderer is { } bubble)

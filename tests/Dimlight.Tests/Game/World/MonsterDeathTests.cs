@@ -117,7 +117,7 @@ public class MonsterDeathTests
         var color = new Color(200, 60, 60);
         var body = Body(w, new Vector2(2f, 2f), color);
         Assert.Equal(color, body.spriteRenderer!.Color);
-        Assert.Equal(EnemyScript.TargetLightName, body.bodyLight!.Name);
+        Assert.Equal(LightNames.TargetLight, body.bodyLight!.Name);
         Assert.Equal("Dead", body.Tag);
         ColorHsv.RGBToHSV(color, out var h, out var s, out _);
         Assert.Equal(ColorHsv.HSVToRGB(h, Math.Min(s, 0.4f), 0.5f), body.bodyLight.Color);

@@ -45,7 +45,7 @@ public sealed class MonsterWorld : IDisposable
         holder.Transform.Position = new Vector3(at, 0f);
         holder.AddComponent(new Rigidbody2D { GravityScale = 0f, Constraints = RigidbodyConstraints2D.FreezeAll });
         holder.AddComponent(new CircleCollider2D { Radius = 0.25f });
-        var lightGo = new GameObject(EnemyScript.TargetLightName);
+        var lightGo = new GameObject(LightNames.TargetLight);
         lightGo.SetParent(holder, worldPositionStays: false);
         var light = lightGo.AddComponent(new Light2D { Size = 3f, InnerAngle = 360f, OuterAngle = 360f });
         Host.Engine.Scenes.ActiveScene!.Add(holder);

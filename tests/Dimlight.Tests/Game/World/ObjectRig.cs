@@ -21,7 +21,7 @@ public sealed class ObjectRig : IDisposable
         ((RectTransform)page.Transform).Stretch();
         Box = BoxPanels.Build(page).Box;
         scene.Add(canvasGo);
-        MainLight = scene.Create(ExitScript.MainLightName).AddComponent<Light2D>();
+        MainLight = scene.Create(LightNames.MainLight).AddComponent<Light2D>();
         MainLight.Enabled = false;
         Dimlight.Game.MapGen.MapObjectTemplates.ApplyCollisionSetting(Dimlight.Platform.Physics.PhysicsWorld.Of(Host.Engine));
         Player.World.Abilities.abilityItemList.Single(a => a.itemName == "survivor").currentLevel = survivorLevel;

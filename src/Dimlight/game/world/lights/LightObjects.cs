@@ -16,7 +16,6 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public static class LightObjects
 {
-    public const string LureLightName = "Target Light";
     public const string LampHolderTag = "Lamp";
     /// <summary>A thrown match's layer: it flies clear of the character that threw it.</summary>
     public const int ThrownLayer = 10;
@@ -90,7 +89,7 @@ public static class LightObjects
         if (ArtAnimations.Picture(art, "objects/lamp_head_on") is { } headPicture) head.Sprite = headPicture;
         // The head's own collider holds the lure, so a monster drawn to the light touches its holder.
         headGo.AddComponent(new CircleCollider2D { Radius = 0.2f });
-        var light = Child(headGo, LureLightName).AddComponent(new Light2D { Color = LampLightColor, Size = LampLightSize });
+        var light = Child(headGo, LightNames.TargetLight).AddComponent(new Light2D { Color = LampLightColor, Size = LampLightSize });
         var glowGo = Child(go, "Glow");
         var glow = glowGo.AddComponent(new SpriteRenderer { SortingOrder = MapObjectTemplates.FloorOrder + 1, Color = new Color(255, 255, 255, 150) });
         if (ArtAnimations.Picture(art, "objects/lamp_glow") is { } glowPicture) glow.Sprite = glowPicture;
@@ -126,7 +125,7 @@ public static class LightObjects
         var colliderGo = Child(go, "Collider");
         colliderGo.Layer = ThrownLayer;
         colliderGo.AddComponent(new CircleCollider2D { Radius = 0.1f });
-        var light = Child(colliderGo, LureLightName).AddComponent(new Light2D { Color = MatchLightColor, Size = 0f });
+        var light = Child(colliderGo, LightNames.TargetLight).AddComponent(new Light2D { Color = MatchLightColor, Size = 0f });
         var audio = Child(go, "Sound").AddComponent(new AudioSource());
         audio.GameObject.AddComponent(new SettingAudioSourceLinker { isEffectSound = true });
         go.AddComponent(new MatchScript

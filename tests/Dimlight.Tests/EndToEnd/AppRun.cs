@@ -16,9 +16,11 @@ internal sealed class AppRun : IDisposable
 {
     private readonly IDisposable _random = GameRandom.Use(new Random(11));
 
-    public AppRun(ServiceConnection? connection = null)
+    /// <param name="prepare">Sets the device up before the first scene loads (its locale, saved values): the loading scene's language manager reads them at once.</param>
+    public AppRun(ServiceConnection? connection = null, Action<HeadlessHost>? prepare = null)
     {
         TraceBox.ResetEchoState();
+        prepare?.Invoke(Host);
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
         if (connection is null)

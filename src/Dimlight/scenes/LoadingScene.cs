@@ -5,9 +5,9 @@ using Microsoft.Xna.Framework;
 namespace Dimlight.Scenes;
 
 /// <summary>
-/// The first scene: a loading panel that fades in and out while the main scene loads. The language
-/// manager starts here (with the data folder and the saved language choice), so the panel already
-/// speaks the player's language; it lives on into the main scene.
+/// The first scene: a loading panel with its turning ring of dots that fades in and out while the
+/// main scene loads. The language manager starts here (with the data folder and the saved language
+/// choice), so the panel already speaks the player's language; it lives on into the main scene.
 /// </summary>
 public static class LoadingScene
 {
@@ -27,8 +27,7 @@ public static class LoadingScene
         Ui.Picture(panel, "Emblem", "emblem", new Vector2(0, -140), 1.6f);
         var label = Ui.Text(panel, "Label", "Loading…", new Vector2(0, 180), new Vector2(900, 100), 56, Ui.Ink);
         label.GameObject.AddComponent(new LocalizeText { _id = "Loading" });
-        for (int i = 0; i < 3; i++)
-            Ui.Picture(panel, "Dot " + i, "spinner_dot", new Vector2(-40 + 40 * i, 260), 1f);
+        Widgets.DotRing(panel, "LoadingRing", new Vector2(0, 330));
         canvas.AddComponent(new LoadingSceneManager { loadingPanelCG = group, defaultWaitDelay = 1f, mainSceneName = AppScenes.Main });
     }
 }

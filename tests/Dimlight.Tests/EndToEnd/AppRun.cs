@@ -16,8 +16,12 @@ internal sealed class AppRun : IDisposable
 {
     private readonly IDisposable _random = GameRandom.Use(new Random(11));
 
-    public AppRun(ServiceConnection? connection = null)
+    /// <param name="dataRoot">A data folder to keep (for a restart over the same saved state); a temporary one otherwise.</param>
+    /// <param name="deviceCulture">The device locale the app reads; the machine's otherwise.</param>
+    public AppRun(ServiceConnection? connection = null, string? dataRoot = null, System.Globalization.CultureInfo? deviceCulture = null)
     {
+        Host = new HeadlessHost(dataRoot);
+        if (deviceCulture != null) Host.Engine.App.DeviceCulture = deviceCulture;
         TraceBox.ResetEchoState();
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
@@ -32,7 +36,7 @@ internal sealed class AppRun : IDisposable
         AppScenes.Register(Host.Engine, new LaunchOptions());
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
     public ServiceConnection Connection { get; }
     public VeskManager Vesk => VeskManager.instance ?? throw new InvalidOperationException("the main scene is not loaded");
 

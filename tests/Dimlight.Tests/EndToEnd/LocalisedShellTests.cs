@@ -47,7 +47,7 @@ public class LocalisedShellTests
     [InlineData("pt-PT", L.PORTUGUESE_PORTUGAL)]
     public void From_the_loading_scene_to_the_quit_pop_up_the_shell_speaks_the_device_language(string culture, L language)
     {
-        using var app = new AppRun(prepare: host => host.Engine.App.DeviceCulture = CultureInfo.GetCultureInfo(culture));
+        using var app = new AppRun(deviceCulture: CultureInfo.GetCultureInfo(culture));
         app.Host.Step();
         Expect(app, language, ("Loading", ["LoadingPanel", "Label"]));
 
@@ -73,11 +73,8 @@ public class LocalisedShellTests
     [Fact]
     public void A_saved_language_choice_is_shown_by_the_loading_scene_and_kept_by_the_main_scene()
     {
-        using var app = new AppRun(prepare: host =>
-        {
-            host.Engine.App.DeviceCulture = CultureInfo.GetCultureInfo("ja-JP");
-            host.Engine.Save.SetInt(LanguageManagerDataSaver.SaveKey, (int)L.RUSSIAN);
-        });
+        using var app = new AppRun(deviceCulture: CultureInfo.GetCultureInfo("ja-JP"),
+            prepare: host => host.Engine.Save.SetInt(LanguageManagerDataSaver.SaveKey, (int)L.RUSSIAN));
         app.Host.Step();
         Expect(app, L.RUSSIAN, ("Loading", ["LoadingPanel", "Label"]));
         app.StartUp();
@@ -89,7 +86,7 @@ public class LocalisedShellTests
     [Fact]
     public void The_leave_pop_up_of_a_run_speaks_the_device_language()
     {
-        using var app = new AppRun(prepare: host => host.Engine.App.DeviceCulture = CultureInfo.GetCultureInfo("ru-RU"));
+        using var app = new AppRun(deviceCulture: CultureInfo.GetCultureInfo("ru-RU"));
         var run = app.StartRun();
         app.Back();
         Expect(app, L.RUSSIAN, ("Home_Title", ["GameHomePopup", "Box", "Heading"]), ("Home_Message", ["GameHomePopup", "Box", "Question"]),

@@ -112,6 +112,6 @@ public class StartupToLobbyTests
         app.WaitFor(() => app.Host.Engine.Scenes.FindByName("FailurePanel") != null, "the start-up's failure panel");
         app.Host.StepFrames(2); // the localised text is drawn from the frame after the panel shows
         Assert.StartsWith(message, app.Find("Message").GetComponent<Label>()!.Text);
-        Assert.Equal("Cannot start", app.Find("Heading").GetComponent<Label>()!.Text);
+        Assert.Equal("Connection problem", app.Find("Heading").GetComponent<Label>()!.Text);
     }
 }

@@ -20,6 +20,8 @@ public sealed class CheckUpdateUI : ShellPageUI
     public GameObject? failDescInternet;
     /// <summary>The localised text of <see cref="failDesc"/>: its id names what stopped the start-up.</summary>
     public LocalizeText? failDescText;
+    /// <summary>The localised heading of the error panel, which follows the kind of failure too.</summary>
+    public LocalizeText? failTitleText;
 
     // Deactivates the indicator's object before its fade has ended; kept and restarted on every hide.
     private Tween loadingDisactiveTween;
@@ -89,7 +91,9 @@ public sealed class CheckUpdateUI : ShellPageUI
     private void OnCheckUpdateError()
     {
         HideIndicator();
-        failDescText?.ChangeID(StartupFailureText.Id(_vesk?.StartupFailureKind ?? StartupFailure.Unreachable));
+        var failure = _vesk?.StartupFailureKind ?? StartupFailure.Unreachable;
+        failDescText?.ChangeID(StartupFailureText.Id(failure));
+        failTitleText?.ChangeID(StartupFailureText.TitleId(failure));
         ShowFailure(internet: false);
     }
 

@@ -14,12 +14,16 @@ public enum StartupFailure
     LocalData,
 }
 
-/// <summary>The failure panel's text id of each kind of start-up failure.</summary>
+/// <summary>The failure panel's text ids of each kind of start-up failure.</summary>
 public static class StartupFailureText
 {
+    /// <summary>The heading: a connection problem for the service's failures, else that the game cannot start.</summary>
+    public static string TitleId(StartupFailure failure) =>
+        failure == StartupFailure.LocalData ? "StartFail_Title" : "Connection_Title";
+
     public static string Id(StartupFailure failure) => failure switch
     {
-        StartupFailure.Unreachable => "StartFail_Unreachable",
+        StartupFailure.Unreachable => "Service_Error",
         StartupFailure.ServiceError => "StartFail_ServiceError",
         StartupFailure.BadReply => "StartFail_BadReply",
         _ => "StartFail_LocalData",

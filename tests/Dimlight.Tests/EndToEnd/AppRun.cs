@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Hosting;
 using Dimlight.Platform.UI;
 using Dimlight.Scenes;
 using KESTOV.Game;
@@ -16,21 +17,27 @@ internal sealed class AppRun : IDisposable
 {
     private readonly IDisposable _random = GameRandom.Use(new Random(11));
 
-    public AppRun(ServiceConnection? connection = null)
+    /// <param name="options">The launch choices (e.g. <c>Debug</c> for the testers' tools); none by default, as a player starts the game.</param>
+    /// <param name="logLimit">The log file's bound in bytes.</param>
+    public AppRun(ServiceConnection? connection = null, LaunchOptions? options = null, long logLimit = LogFile.DefaultMaxBytes)
     {
+        options ??= new LaunchOptions();
         TraceBox.ResetEchoState();
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
+        LogFile = AppScenes.Prepare(Host.Engine, options, logLimit);
         if (connection is null)
-            Connection = EmbeddedService.Configure(Host.Engine, new LaunchOptions(), _ => null)
+            Connection = EmbeddedService.Configure(Host.Engine, options, _ => null)
                 ?? throw new InvalidOperationException("the embedded content service did not start");
         else
         {
             Connection = connection;
             connection.Attach(Host.Engine);
         }
-        AppScenes.Register(Host.Engine, new LaunchOptions());
+        AppScenes.Register(Host.Engine, options);
     }
+
+    public LogFile LogFile { get; }
 
     public HeadlessHost Host { get; } = new();
     public ServiceConnection Connection { get; }

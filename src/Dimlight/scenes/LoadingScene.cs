@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace Dimlight.Scenes;
 
-/// <summary>The first scene: a loading panel that fades in and out while the main scene loads.</summary>
+/// <summary>The first scene: a loading panel with its turning ring of dots that fades in and out while the main scene loads.</summary>
 public static class LoadingScene
 {
     public static void Build(Scene scene)
@@ -16,8 +16,7 @@ public static class LoadingScene
         Ui.Backdrop(panel, "Shade", new Color(20, 16, 14));
         Ui.Picture(panel, "Emblem", "emblem", new Vector2(0, -140), 1.6f);
         Ui.Text(panel, "Label", "Loading…", new Vector2(0, 180), new Vector2(900, 100), 56, Ui.Ink);
-        for (int i = 0; i < 3; i++)
-            Ui.Picture(panel, "Dot " + i, "spinner_dot", new Vector2(-40 + 40 * i, 260), 1f);
+        Widgets.DotRing(panel, "LoadingRing", new Vector2(0, 330));
         canvas.AddComponent(new LoadingSceneManager { loadingPanelCG = group, defaultWaitDelay = 1f, mainSceneName = AppScenes.Main });
     }
 }

@@ -70,7 +70,7 @@ public static partial class MainScene
         var season = Part(root, "SeasonTimerAlert", new Vector2(0, 470), new Vector2(920, 110));
         var hint = Ui.Panel(season.GameObject, "Back", Vector2.Zero, new Vector2(920, 110));
         var tap = hint.GameObject.AddComponent<Button>();
-        tap.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        tap.GameObject.AddComponent(new BasicButton { button = tap });
         tap.OnClick.AddListener(() => FinishPanelUI.instance?.OnClickSeasomTimer());
         Localized(Ui.Text(hint.GameObject, "Line", "Ranks start over every season.", Vector2.Zero, new Vector2(860, 100), 34, Ui.Ink), "Finish_SeasonHint");
         ui.seasonTimerAlert = season;

@@ -28,7 +28,7 @@ public static partial class MainScene
         var close = Ui.Box(box, "CloseButton", new Vector2(410, -700), new Vector2(96, 96), Color.White);
         close.Sprite = UiSprites.Get(box, "close");
         var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        closeButton.GameObject.AddComponent(new BasicButton { button = closeButton });
         closeButton.OnClick.AddListener(mail.MailBoxCloseButton);
         mail.moneyUI = MoneyLabel(box, new Vector2(0, -610));
 
@@ -118,7 +118,7 @@ public static partial class MainScene
         var date = Ui.Text(go, "Date", "----.--.--", new Vector2(60, 36), new Vector2(660, 50), 32, Ui.Mute, align: -1);
         var entry = go.AddComponent(new NormalMail { closeImage = closed, openImage = open, mailTitle = title, mailDate = date });
         var button = frame.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        button.GameObject.AddComponent(new BasicButton { button = button });
         button.OnClick.AddListener(entry.ClickMailContentButton);
     }
 

@@ -44,6 +44,7 @@ public static partial class MainScene
 
         var indicator = Part(page, "UpdateLoading", new Vector2(0, 640), new Vector2(1000, 80));
         Ui.Text(indicator.GameObject, "Status", "Checking for updates…", Vector2.Zero, new Vector2(1000, 80), 40, Ui.Mute);
+        Widgets.Spinner(indicator.GameObject, "UpdateSpinner", new Vector2(0, -110), 88f);
 
         var update = Part(page, "UpdateButton", new Vector2(0, 620), new Vector2(920, 260));
         Ui.Text(update.GameObject, "Line", "A new version is available.", new Vector2(0, -80), new Vector2(920, 80), 40, Ui.Ink);

@@ -95,7 +95,7 @@ public static partial class MainScene
         var close = Ui.Box(box, "CloseSettingTab", new Vector2(410, -730), new Vector2(100, 100), Color.White);
         close.Sprite = UiSprites.Get(box, "close");
         var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        closeButton.GameObject.AddComponent(new BasicButton { button = closeButton });
         closeButton.OnClick.AddListener(ui.CloseSettingTab);
 
         // The rows scroll inside a view; the bar on the right shows where.
@@ -208,7 +208,7 @@ public static partial class MainScene
         var close = Ui.Box(box, "CloseCreatorsTab", new Vector2(390, -610), new Vector2(100, 100), Color.White);
         close.Sprite = UiSprites.Get(box, "close");
         var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        closeButton.GameObject.AddComponent(new BasicButton { button = closeButton });
         closeButton.OnClick.AddListener(credits.CloseCreatorsTab);
 
         var view = Ui.Rect(box, "CreatorsView", new Vector2(0, 60), new Vector2(860, 1140));

@@ -101,7 +101,7 @@ internal static class Ui
         return label;
     }
 
-    /// <summary>A button that reports to the click hub before doing its job. The primary look is warm, the other a dark outline.</summary>
+    /// <summary>A button that reports its clicks to the click hub (a <see cref="BasicButton"/>) and does its job. The primary look is warm, the other a dark outline.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size, bool primary, Action onClick)
     {
         var image = Box(parent, name, position, size, Color.White);
@@ -121,7 +121,9 @@ internal static class Ui
         }
         var label = Text(image.GameObject, "Caption", caption, new Vector2(0, primary ? -3 : 0), size, 46, primary ? new Color(40, 22, 8) : Ink, bold: true);
         label.RectTransform.Stretch();
-        button.OnClick.AddListener(() => UIClickEventManager.instance?.OnClickButton());
+        // A caption stays on one line: a long one is drawn smaller rather than wrapped.
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        button.GameObject.AddComponent(new BasicButton { button = button });
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -36,7 +36,9 @@ public static partial class MainScene
             },
         });
         managers.AddComponent(new ConfigManager());
-        scene.Create("LanguageManager").AddComponent(new LanguageManager());
+        // The loading scene's language manager lives on; a run started in this scene makes its own.
+        if (scene.Engine.Scenes.FindFirstActive<LanguageManager>() == null)
+            scene.Create("LanguageManager").AddComponent(new LanguageManager());
         var levelData = scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
         BuildOnline(scene);
         BuildSound(scene, haptics);
@@ -83,6 +85,7 @@ public static partial class MainScene
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);
         BuildItemGuide(canvas, back);
+        BuildServices(scene, canvas, back, haptics);
     }
 
     /// <summary>The content-service client (its connection comes from the app's start-up), the remote settings, the profile and the ranks.</summary>

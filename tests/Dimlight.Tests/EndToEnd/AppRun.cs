@@ -16,8 +16,10 @@ internal sealed class AppRun : IDisposable
 {
     private readonly IDisposable _random = GameRandom.Use(new Random(11));
 
-    public AppRun(ServiceConnection? connection = null)
+    /// <param name="dataRoot">The data folder to run on, kept after the run (a second run on it is a restart); a fresh one deleted at the end when not given.</param>
+    public AppRun(ServiceConnection? connection = null, string? dataRoot = null)
     {
+        Host = new HeadlessHost(dataRoot);
         TraceBox.ResetEchoState();
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
@@ -32,7 +34,7 @@ internal sealed class AppRun : IDisposable
         AppScenes.Register(Host.Engine, new LaunchOptions());
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
     public ServiceConnection Connection { get; }
     public VeskManager Vesk => VeskManager.instance ?? throw new InvalidOperationException("the main scene is not loaded");
 

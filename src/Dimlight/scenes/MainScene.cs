@@ -76,6 +76,9 @@ public static partial class MainScene
         BuildCrossPromotion(scene, canvas);
         BuildDebug(canvas, vesk);
         BuildSettingPanels(canvas, managers);
+        // The testers' round buttons at the left edge come only with the development-build flag.
+        foreach (var button in canvas.Children.Where(c => c.Name is "TraceBoxButton" or "DebugSettingPanelButton").ToList())
+            button.SetActive(scene.Engine.App.IsDebugBuild);
         BuildDebugTools(scene, canvas);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);

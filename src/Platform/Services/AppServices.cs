@@ -19,12 +19,13 @@ public sealed class AppServices
         var entry = Assembly.GetEntryAssembly();
         ProductName = entry?.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Dimlight";
         Version = entry?.GetName().Version is { } v ? $"{v.Major}.{v.Minor}" : "1.0";
-#if DEBUG
-        IsDebugBuild = true;
-#endif
     }
 
     public IAppBackend Backend { get; }
+    /// <summary>
+    /// The development-build flag: a launch choice of the app (the testers' tools), never the
+    /// compiler configuration, so the game a player runs is the same whichever way it was built.
+    /// </summary>
     public bool IsDebugBuild { get; set; }
     public string ProductName { get; set; }
     /// <summary>The app's version text, "major.minor".</summary>

@@ -55,7 +55,7 @@ public class AbilityUpgradeTests
 
                 app.Click("AbilityButton_passive");
                 Assert.Equal("30", Coins(app, "CostCoin"));
-                Assert.Equal("Passive item slots\n3 slots <color=#F7DA7E>+1 slots</color>", Text(app, "AbilityItemDescText"));
+                Assert.Equal("Passive item slots\n3 slots <color=#F7DA7E>+1 slot</color>", Text(app, "AbilityItemDescText"));
                 Assert.True(Interactable(app, "UpgradeButton"));
                 app.Click("UpgradeButton");
                 Assert.True(app.Find("UpgradeConfirmPanel").ActiveSelf);

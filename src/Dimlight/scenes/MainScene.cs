@@ -86,6 +86,7 @@ public static partial class MainScene
         GameComposition.Compose(scene, gamePage, levelData);
         BuildItemGuide(canvas, back);
         BuildAbility(canvas, back);
+        BuildServices(scene, canvas, back, haptics);
     }
 
     /// <summary>The content-service client (its connection comes from the app's start-up), the remote settings, the profile and the ranks.</summary>

@@ -76,7 +76,7 @@ public static partial class MainScene
         BuildPopups(canvas, vesk, game, back);
         BuildSettings(canvas, managers, back);
         BuildCrossPromotion(scene, canvas);
-        BuildDebug(canvas, vesk);
+        BuildDebug(canvas, vesk, scene.Engine.App.IsDebugBuild);
         BuildSettingPanels(canvas, managers);
         // The testers' round buttons at the left edge come only with the development-build flag.
         foreach (var button in canvas.Children.Where(c => c.Name is "TraceBoxButton" or "DebugSettingPanelButton").ToList())
@@ -85,6 +85,8 @@ public static partial class MainScene
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);
         BuildItemGuide(canvas, back);
+        BuildAbility(canvas, back);
+        BuildServices(scene, canvas, back, haptics);
     }
 
     /// <summary>The content-service client (its connection comes from the app's start-up), the remote settings, the profile and the ranks.</summary>

@@ -42,7 +42,7 @@ public static partial class MainScene
     }
 
     /// <summary>The full-window ad: the creative, the "Ad" badge, the countdown, then the close button.</summary>
-    private static HouseAdScreen BuildAdScreen(GameObject canvas, BackActionManager back)
+    internal static HouseAdScreen BuildAdScreen(GameObject canvas, BackActionManager back)
     {
         var root = Ui.Backdrop(canvas, "HouseAd", new Color(6, 6, 10), catchesTouches: true).GameObject;
         var screen = root.AddComponent(new HouseAdScreen());

@@ -3,6 +3,7 @@ using Dimlight.Platform.Services;
 using Dimlight.Platform.UI;
 using KESTOV.Game;
 using KESTOV.Game.CMS.CrossPromotion;
+using KESTOV.Game.Monetization.ADManager;
 using KESTOV.Game.UI.CreatorsUI;
 using KESTOV.Game.UI.GDPRUI;
 using KESTOV.Game.UI.LanguageSelectionUI;
@@ -23,6 +24,16 @@ public class DemoScenesTests
     /// <summary>Per scene: the input a developer gives it and what must come of it in the part it drives.</summary>
     private static readonly Dictionary<string, Action<DemoRun>> Cases = new()
     {
+        ["ADManagerExample"] = run =>
+        {
+            var ads = ADManager.instance!;
+            int opened = 0;
+            ads.FrontAdOpening += () => opened++;
+            run.App.WaitFor(() => ads.isPrepared, "the ads' start");
+            run.Tap(Keys.D1);
+            Assert.True(run.Logged(" Clicked Front Ads"));
+            run.App.WaitFor(() => opened == 1 && run.App.Host.Engine.Scenes.FindByName("HouseAd") != null, "the interstitial on screen");
+        },
         ["ApplicationDirectoryExample"] = run =>
         {
             Assert.True(run.Logged("Application directory prepared"));

@@ -2,6 +2,7 @@ using Dimlight.Platform;
 using Dimlight.Platform.Audio;
 using Dimlight.Platform.UI;
 using Dimlight.Scenes;
+using KESTOV.Game.Monetization.ADManager;
 using KESTOV.Localization.LanguageManager;
 using KESTOV.Utils;
 using KESTOV.Utils.LevelDataManager;
@@ -15,6 +16,20 @@ public static partial class DemoScenes
     /// <summary>Sample sheets read by the tuning-sheet demonstration: a keyed table and a plain one.</summary>
     public const string EnemySheet = "ID\tEnemy\tSpeed\n1\t3\t1.5\n2\t5\t2.25\n3\t8\t3\n";
     public const string MoneySheet = "ID\tMoney\n1\t1500\n2\t4200\n";
+
+    /// <summary>The house ad network with its full-window ad, and the ads manager over it.</summary>
+    private static void BuildAds(DemoStage stage)
+    {
+        var services = stage.Scene.Create("Services");
+        var network = services.AddComponent(new HouseAdNetwork
+        {
+            interstitialUnits = { MainScene.InterstitialUnit },
+            rewardedUnits = { MainScene.RewardedUnit },
+            screen = MainScene.BuildAdScreen(stage.Canvas, stage.Back),
+        });
+        services.AddComponent(new ADManager { androidFrontID = MainScene.InterstitialUnit, androidRewardID = MainScene.RewardedUnit, sdk = network });
+        stage.Managers.AddComponent(new ADManagerExample());
+    }
 
     private static void BuildApplicationDirectory(DemoStage stage) => stage.Managers.AddComponent(new ApplicationDirectoryExample());
 

@@ -10,6 +10,7 @@ public static partial class DemoScenes
 {
     public static readonly DemoScene[] All =
     [
+        new("ADManagerExample", "ADManager", "1: show the interstitial ad.\n2: show the rewarded ad.\nThe ad closes by its close button or Esc once its countdown ends.", BuildAds),
         new("ApplicationDirectoryExample", "ApplicationDirectory", "No keys: the log shows the app data folder and its Prepared event.", BuildApplicationDirectory),
         new("ApplicationEventExample", "ApplicationEvent", "Esc: the back key.\nFocus another window and come back: focus off / on.\nMinimise the window and restore it: pause on / off.", BuildApplicationEvent),
         new("ApplicationManagerExample", "ApplicationManager", "Minimize button: minimises the window.\nRestart button: starts the app anew.", BuildApplicationManager),

@@ -137,8 +137,8 @@ public static partial class MainScene
             var icon = Ui.Picture(row, "Icon", "key_empty", new Vector2(-370, 0), 2.2f);
             Localize(Ui.Text(row, "Title", e.entry, new Vector2(-20, -45), new Vector2(560, 70), 44, Ui.Ink, align: -1, bold: true), e.titleTextId, bold: true);
             Localize(Ui.Text(row, "Description", "", new Vector2(-20, 35), new Vector2(560, 90), 32, Ui.Mute, align: -1), e.descriptionTextId);
-            var on = Localize(Ui.Text(row, "Unlocked", "Unlocked", new Vector2(350, 0), new Vector2(200, 70), 34, Ui.Warm, align: 1, bold: true), "Ach_Unlocked", bold: true);
-            var off = Localize(Ui.Text(row, "Locked", "Locked", new Vector2(350, 0), new Vector2(200, 70), 34, Ui.Mute, align: 1), "Ach_Locked");
+            var on = Localize(Ui.Text(row, "Unlocked", "Unlocked", new Vector2(330, 0), new Vector2(200, 70), 34, Ui.Warm, align: 1, bold: true), "Ach_Unlocked", bold: true);
+            var off = Localize(Ui.Text(row, "Locked", "Locked", new Vector2(330, 0), new Vector2(200, 70), 34, Ui.Mute, align: 1), "Ach_Locked");
             ui.rows.Add(new AchievementsOverlayUI.Row
             {
                 id = e.id,

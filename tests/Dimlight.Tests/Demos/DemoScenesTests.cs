@@ -59,12 +59,17 @@ public class DemoScenesTests
         ["CMSResourceManagerExample"] = run =>
         {
             run.WaitForLine("Prepared");
+            var folder = ApplicationDirectory.instance!.dataDirectoryInfo.FullName;
             var failed = new List<string>();
             CMSResourceManager.instance!.ResourceFailed += (name, _) => failed.Add(name);
             run.Tap(Keys.D1);
             Assert.True(run.Logged("Request image resource file"));
-            // The embedded service holds no file of that name: the client's answer is its failure.
+            // The sample picture's storage name holds an '@', which the embedded service refuses.
             run.App.WaitFor(() => failed.Contains(CMSResourceManagerExample.ImageResourceName), "the image request's answer");
+            run.Tap(Keys.D2);
+            Assert.True(run.Logged("Request video resource file"));
+            run.WaitForLine("Completed writing file");
+            Assert.Equal("ftyp", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(Path.Combine(folder, "video.mp4")), 4, 4));
         },
         ["ConfigManagerExample"] = run => Assert.True(run.Logged(ConfigManager.instance!.stringData)),
         ["CreatorsUIExample"] = run =>

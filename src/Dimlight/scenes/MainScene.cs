@@ -78,7 +78,8 @@ public static partial class MainScene
         BuildSettingPanels(canvas, managers);
         BuildDebugTools(scene, canvas);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
-        GameComposition.Compose(scene, gamePage, levelData);
+        var composed = GameComposition.Compose(scene, gamePage, levelData);
+        BuildLobbyScene(scene, canvas, composed);
         BuildItemGuide(canvas, back);
     }
 

@@ -89,9 +89,14 @@ public class AppShellWindowTests
             "--click", "1250", "270", "570",    // saved: OK
             "--shot", "1380", "lobby.png",
             "--click", "1400", "270", "780",    // lobby: Play
-            "--click", "1500", "270", "810",    // tutorial: Got it
-            "--shot", "1700", "game.png",
-            "--screenshot", "end.png", "--frames", "1710");
+            "--click", "1460", "485", "805",    // tutorial: five times the next arrow
+            "--click", "1480", "485", "805",
+            "--click", "1500", "485", "805",
+            "--click", "1520", "485", "805",
+            "--click", "1540", "485", "805",
+            "--click", "1560", "270", "865",    // the last page: Start
+            "--shot", "1760", "game.png",
+            "--screenshot", "end.png", "--frames", "1770");
 
         var lobby = run.Shots["lobby.png"];
         Assert.True(Count(lobby, 160, 740, 380, 820, Warm) > 5000, "the lobby's play button is not drawn after registration");

@@ -44,6 +44,7 @@ public static partial class UiPainter
         PaintRank(w);
         PaintMail(w);
         PaintEmoji(w);
+        PaintTutorial(w);
     }
 
     /// <summary>Dark rounded panel with a fine light edge; stretch it with a 24 px nine-slice border.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dimlight.Platform;
 using Dimlight.Platform.Hosting;
 using Dimlight.Platform.Services;
@@ -32,10 +33,16 @@ public static class Program
         var haptics = new Haptics(new HapticsGamepadRumble(() => window?.Engine.Tweens));
         using var host = new WindowHost("Dimlight", 540, 960, engine =>
         {
+            AppScenes.Prepare(engine, options);
             online = EmbeddedService.Configure(engine, options);
             AppScenes.Register(engine, options, haptics);
         });
         window = host;
+        // The system asking the program to end (Ctrl+C, a service manager, a logout) ends it as the
+        // exit pop-up's Quit does: the loop ends after its frame, the save store is written, the
+        // embedded service stops, and the exit code is 0.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(host, "SIGTERM"));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(host, "SIGINT"));
         if (options.IsScripted) host.FixedFrameTime = 1f / 60f;
         var script = new LaunchScript(options);
         host.FrameDrawn += script.OnFrameDrawn;
@@ -51,4 +58,10 @@ public static class Program
         Console.WriteLine($"> Program / ended after {script.FramesDrawn} frames");
         return 0;
     }
+
+    private static Action<PosixSignalContext> QuitOn(WindowHost host, string signal) => context =>
+    {
+        context.Cancel = true;
+        host.RequestQuit(signal);
+    };
 }

@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Hosting;
 using Dimlight.Platform.Services;
 
 namespace Dimlight.Scenes;
@@ -11,6 +12,19 @@ public static class AppScenes
 
     /// <summary>Every scene a run can start in (--scene NAME).</summary>
     public static readonly string[] Names = [Loading, Main, MapSampleScene.Name, LanguageSampleScene.Name];
+
+    /// <summary>
+    /// What the launch decides before anything else runs: the development-build flag (the testers'
+    /// tools) and the log file in the app data folder (<paramref name="logLimit"/> bytes at most).
+    /// </summary>
+    public static LogFile Prepare(Engine engine, LaunchOptions options, long logLimit = LogFile.DefaultMaxBytes)
+    {
+        engine.App.IsDebugBuild = options.Debug;
+        var log = new LogFile(LogFile.PathFor(engine.App.AppRoot), logLimit);
+        log.Attach(engine);
+        if (options.Debug) Log.Info("> AppScenes / Prepare / debug: the testers' tools are on");
+        return log;
+    }
 
     public static void Register(Engine engine, LaunchOptions options, Haptics? haptics = null)
     {

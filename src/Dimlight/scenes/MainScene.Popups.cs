@@ -7,29 +7,36 @@ namespace Dimlight.Scenes;
 
 public static partial class MainScene
 {
-    /// <summary>A pop-up over a shade that stops touches to what lies below; shown by activating it.</summary>
-    private static GameObject Popup(GameObject canvas, string name, string heading, string question, string okCaption,
+    /// <summary>A pop-up over a shade that stops touches to what lies below; shown by activating it. Its texts are language-file ids.</summary>
+    private static GameObject Popup(GameObject canvas, string name, string headingId, string questionId, string okId,
         out Button cancel, Action onOk, Action onCancel)
     {
         var shade = Ui.Backdrop(canvas, name, new Color(0, 0, 0, 180), catchesTouches: true).GameObject;
         var box = Ui.Panel(shade, "Box", new Vector2(0, 0), new Vector2(880, 600)).GameObject;
-        Ui.Text(box, "Heading", heading, new Vector2(0, -200), new Vector2(800, 90), 58, Ui.Warm, bold: true);
-        Ui.Text(box, "Question", question, new Vector2(0, -50), new Vector2(800, 180), 44, Ui.Ink);
-        Ui.Button(box, "OK", okCaption, new Vector2(-200, 170), new Vector2(340, 130), primary: true, onOk);
-        cancel = Ui.Button(box, "Cancel", "Cancel", new Vector2(200, 170), new Vector2(340, 130), primary: false, onCancel);
+        Localize(Ui.Text(box, "Heading", "", new Vector2(0, -200), new Vector2(800, 90), 58, Ui.Warm, bold: true), headingId, bold: true);
+        Localize(Ui.Text(box, "Question", "", new Vector2(0, -50), new Vector2(800, 180), 44, Ui.Ink), questionId);
+        LocalizeCaption(Ui.Button(box, "OK", "", new Vector2(-200, 170), new Vector2(340, 130), primary: true, onOk), okId);
+        cancel = Ui.Button(box, "Cancel", "", new Vector2(200, 170), new Vector2(340, 130), primary: false, onCancel);
+        LocalizeCaption(cancel, "Cancel");
         shade.SetActive(false);
         return shade;
     }
 
     private static void BuildPopups(GameObject canvas, VeskManager vesk, GameManager game, BackActionManager back)
     {
-        // The home pop-up's confirm also closes it, so its pause ends with it.
-        var home = Popup(canvas, "HomePopup", "Main page", "Go back to the main page?", "Go", out var homeCancel,
-            () => { vesk.HideHomePopup(); vesk.OnClickGoHomeOKBtn(); }, vesk.HideHomePopup);
-        var gameHome = Popup(canvas, "GameHomePopup", "Leave the run", "Leave this run?\nIt ends without a record.", "Leave", out var gameHomeCancel,
-            () => { vesk.HideHomePopup(); vesk.OnClickGoHomeOKBtn(); }, vesk.HideHomePopup);
+        // Both home pop-ups confirm the same way: the pop-up closes (its pause ends with it) and the
+        // main page follows, which leaves page GAME and so ends a run there without a record.
+        void ConfirmHome()
+        {
+            vesk.HideHomePopup();
+            vesk.OnClickGoHomeOKBtn();
+        }
+        var home = Popup(canvas, "HomePopup", "MainPage_Title", "MainPage_Message", "Confirm", out var homeCancel,
+            ConfirmHome, vesk.HideHomePopup);
+        var gameHome = Popup(canvas, "GameHomePopup", "Home_Title", "Home_Message", "Leave", out var gameHomeCancel,
+            ConfirmHome, vesk.HideHomePopup);
         GameObject? exit = null;
-        exit = Popup(canvas, "ExitPopup", "Quit", "Quit Dimlight?", "Quit", out var exitCancel,
+        exit = Popup(canvas, "ExitPopup", "Quit_Title", "Quit_Message", "Quit", out var exitCancel,
             vesk.OnClickExitOKBtn, () => exit!.SetActive(false));
         vesk.goHomePopupPanel = home;
         vesk.exitPopupPanel = exit;
@@ -39,13 +46,16 @@ public static partial class MainScene
         back.gameHomePopupCloseButton = gameHomeCancel;
     }
 
-    private static void BuildDebug(GameObject canvas, VeskManager vesk)
+    private static void BuildDebug(GameObject canvas, VeskManager vesk, bool testersTools)
     {
         var clear = Ui.Button(canvas, "DebugSettingButton", "Clear saved data", new Vector2(-290, 880), new Vector2(440, 100), primary: false, vesk.OnClickClearSaveDataBtn);
         clear.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 34;
         vesk.debugSettingBtn = clear.GameObject;
 
-        var container = Ui.Panel(canvas, "TraceBox", new Vector2(0, -160), new Vector2(1040, 1160), new Color(200, 200, 210, 235)).GameObject;
+        // The log's component stands on an active holder, so its creation runs and wakes the panel,
+        // which starts inactive and is then kept active at scale 0 until its button shows it.
+        var holder = Ui.Fill(canvas, "OnScreenLog").GameObject;
+        var container = Ui.Panel(holder, "TraceBox", new Vector2(0, -160), new Vector2(1040, 1160), new Color(200, 200, 210, 235)).GameObject;
         container.SetActive(false);
         var view = Ui.Rect(container, "View", new Vector2(0, 30), new Vector2(1000, 1060)).GameObject;
         view.AddComponent<RectMask>();
@@ -61,7 +71,8 @@ public static partial class MainScene
         entries.SizeDelta = new Vector2(0, 1060);
         scroll.Content = entries;
         var version = Ui.Text(container, "Version", "", new Vector2(0, -540), new Vector2(1000, 60), 28, Ui.Mute, align: 1);
-        container.AddComponent(new TraceBox { showDebugLog = true, _container = container, _text = text, _versionText = version, scrollRect = scroll });
+        // It echoes the engine log only for testers, who alone have its button.
+        holder.AddComponent(new TraceBox { showDebugLog = testersTools, _container = container, _text = text, _versionText = version, scrollRect = scroll });
 
         var toggle = Ui.Box(canvas, "TraceBoxButton", new Vector2(-495, -60), new Vector2(80, 80), Ui.Mute);
         toggle.Sprite = UiSprites.Get(canvas, "spinner_dot");
@@ -73,5 +84,6 @@ public static partial class MainScene
         var group = Ui.Group(toast.GameObject, 0f);
         var label = Ui.Text(toast.GameObject, "Text", "", Vector2.Zero, new Vector2(1000, 100), 38, Ui.Ink);
         toast.GameObject.AddComponent(new Toast { _text = label, _bg = toast, _canvasGroup = group });
+        toast.GameObject.AddComponent(new SaveFailureToast());
     }
 }

@@ -36,7 +36,9 @@ public static partial class MainScene
             },
         });
         managers.AddComponent(new ConfigManager());
-        scene.Create("LanguageManager").AddComponent(new LanguageManager());
+        // The loading scene's language manager lives on; a run started in this scene makes its own.
+        if (scene.Engine.Scenes.FindFirstActive<LanguageManager>() == null)
+            scene.Create("LanguageManager").AddComponent(new LanguageManager());
         var levelData = scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
         BuildOnline(scene);
         BuildSound(scene, haptics);
@@ -74,13 +76,18 @@ public static partial class MainScene
         BuildPopups(canvas, vesk, game, back);
         BuildSettings(canvas, managers, back);
         BuildCrossPromotion(scene, canvas);
-        BuildDebug(canvas, vesk);
+        BuildDebug(canvas, vesk, scene.Engine.App.IsDebugBuild);
         BuildSettingPanels(canvas, managers);
+        // The testers' round buttons at the left edge come only with the development-build flag.
+        foreach (var button in canvas.Children.Where(c => c.Name is "TraceBoxButton" or "DebugSettingPanelButton").ToList())
+            button.SetActive(scene.Engine.App.IsDebugBuild);
         BuildDebugTools(scene, canvas);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         var composed = GameComposition.Compose(scene, gamePage, levelData);
         BuildLobbyScene(scene, canvas, composed);
         BuildItemGuide(canvas, back);
+        BuildAbility(canvas, back);
+        BuildServices(scene, canvas, back, haptics);
     }
 
     /// <summary>The content-service client (its connection comes from the app's start-up), the remote settings, the profile and the ranks.</summary>

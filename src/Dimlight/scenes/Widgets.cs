@@ -45,4 +45,27 @@ internal static class Widgets
         }, () => new RectTransform());
         return row.AddComponent(new DotPageIndicatorUI { _dotTemplate = template, _canvasGroup = group });
     }
+
+    /// <summary>A ring of <paramref name="count"/> fading dots, each under a turning parent of its own, centred at <paramref name="position"/>.</summary>
+    public static LoadingUI DotRing(GameObject parent, string name, Vector2 position, int count = 8, int radius = 45, float dotScale = 1f)
+    {
+        var ring = Ui.Rect(parent, name, position, new Vector2(radius * 2 + 40)).GameObject;
+        var ui = new LoadingUI { circleWidth = radius, duration = 1f };
+        for (int i = 0; i < count; i++)
+        {
+            var arm = Ui.Rect(ring, "Arm " + i, Vector2.Zero, new Vector2(10)).GameObject;
+            ui.loadingImage.Add(Ui.Picture(arm, "Dot", "spinner_dot", Vector2.Zero, dotScale).GameObject);
+        }
+        return ring.AddComponent(ui);
+    }
+
+    /// <summary>A turning ring of light of <paramref name="size"/> units, centred at <paramref name="position"/>.</summary>
+    public static SlideLoadingUI Spinner(GameObject parent, string name, Vector2 position, float size = 96f)
+    {
+        var holder = Ui.Rect(parent, name, position, new Vector2(size)).GameObject;
+        var image = Ui.Box(holder, "Ring", Vector2.Zero, new Vector2(size), Color.White);
+        image.Sprite = UiSprites.Get(parent, "spinner_ring");
+        image.RaycastTarget = false;
+        return holder.AddComponent(new SlideLoadingUI { loadingImage = image.RectTransform });
+    }
 }

@@ -4,7 +4,8 @@ namespace Dimlight.Platform.Hosting;
 
 /// <summary>
 /// The few calls of the window library (SDL2, shipped with the desktop graphics package) that the
-/// framework does not expose: clipboard, minimise, window flags and the screen saver.
+/// framework does not expose: clipboard, minimise, window flags, the screen saver and the pointer's
+/// position as the display server reports it.
 /// </summary>
 internal static unsafe class Sdl
 {
@@ -59,5 +60,33 @@ internal static unsafe class Sdl
     {
         var f = (delegate* unmanaged[Cdecl]<void>)Fn(enabled ? "SDL_EnableScreenSaver" : "SDL_DisableScreenSaver");
         if (f != null) f();
+    }
+
+    /// <summary>
+    /// The pointer's position on the desktop, asked of the display server itself. The framework's
+    /// per-window mouse state is fed by motion events and misses absolute motion while a button is
+    /// held (tablets, touch screens, remote desktops, test scripts), so a drag reads this instead.
+    /// </summary>
+    public static bool TryGetGlobalMouse(out int x, out int y)
+    {
+        x = y = 0;
+        var f = (delegate* unmanaged[Cdecl]<int*, int*, uint>)Fn("SDL_GetGlobalMouseState");
+        if (f == null) return false;
+        int gx, gy;
+        f(&gx, &gy);
+        (x, y) = (gx, gy);
+        return true;
+    }
+
+    /// <summary>Where the window's client area sits on the desktop.</summary>
+    public static bool TryGetWindowPosition(nint window, out int x, out int y)
+    {
+        x = y = 0;
+        var f = (delegate* unmanaged[Cdecl]<nint, int*, int*, void>)Fn("SDL_GetWindowPosition");
+        if (f == null || window == 0) return false;
+        int wx, wy;
+        f(window, &wx, &wy);
+        (x, y) = (wx, wy);
+        return true;
     }
 }

@@ -7,7 +7,9 @@ namespace Dimlight.Platform.Hosting;
 
 /// <summary>
 /// Runs an engine in a desktop window: the window's game loop drives the frame loop, the mouse is
-/// pointer 0, Escape is the back key, focus and minimise become the focus and pause callbacks.
+/// pointer 0, Escape is the back key, focus and minimise become the focus and pause callbacks. The
+/// window's close button and <see cref="RequestQuit"/> (the system asking the program to end) end
+/// the loop as the app's own quit does, with the save store written.
 /// </summary>
 public sealed class WindowHost : Game
 {
@@ -18,6 +20,7 @@ public sealed class WindowHost : Game
     private bool _minimized;
     private int _appliedFrameRate = int.MinValue;
     private string? _pendingScreenshot;
+    private volatile string? _quitReason;
 
     public WindowHost(string title, int width, int height, Action<Engine> setup)
     {
@@ -37,6 +40,8 @@ public sealed class WindowHost : Game
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => SetFocus(true);
         Deactivated += (_, _) => SetFocus(false);
+        // The close button, the app's quit and a quit request all end the loop here.
+        Exiting += (_, _) => Engine.Save.FlushIfDirty();
     }
 
     public Engine Engine { get; }
@@ -48,6 +53,17 @@ public sealed class WindowHost : Game
     public float? FixedFrameTime { get; set; }
     /// <summary>Raised after each frame has been drawn (automation, smoke tests).</summary>
     public event Action<WindowHost>? FrameDrawn;
+
+    /// <summary>Keys that automation holds down, as if held on the keyboard.</summary>
+    public HashSet<Keys> ScriptedKeys { get; } = new();
+    /// <summary>While set, automation owns the pointer: its position and whether it is held replace the mouse's.</summary>
+    public (Vector2 Position, bool Held)? ScriptedPointer { get; set; }
+
+    /// <summary>
+    /// Asks the loop to end at the next frame as the app's quit does; safe from any thread (a signal
+    /// handler). The reason is logged.
+    /// </summary>
+    public void RequestQuit(string reason) => _quitReason = reason;
 
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
@@ -64,6 +80,13 @@ public sealed class WindowHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_quitReason is { } reason)
+        {
+            _quitReason = null;
+            Log.Info($"> WindowHost / Quit / {reason}");
+            Exit();
+            return;
+        }
         ApplyFrameRate();
         PollMinimized();
         FeedInput();
@@ -89,14 +112,28 @@ public sealed class WindowHost : Game
     {
         var mouse = Mouse.GetState(Window);
         var input = Engine.Input;
-        if (IsActive || input.PointerHeld)
-            input.SetPointer(new Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed);
+        if (ScriptedPointer is { } scripted)
+            input.SetPointer(scripted.Position, scripted.Held);
+        else if (IsActive || input.PointerHeld)
+        {
+            bool held = mouse.LeftButton == ButtonState.Pressed;
+            input.SetPointer(held ? HeldPointerPosition(mouse) : new Vector2(mouse.X, mouse.Y), held);
+        }
         var keyboard = Keyboard.GetState();
-        foreach (Keys key in WatchedKeys) input.SetKey(key, keyboard.IsKeyDown(key));
+        foreach (Keys key in WatchedKeys) input.SetKey(key, keyboard.IsKeyDown(key) || ScriptedKeys.Contains(key));
         input.AddWheel(mouse.ScrollWheelValue - _lastWheel);
         _lastWheel = mouse.ScrollWheelValue;
     }
     private int _lastWheel;
+
+    /// <summary>
+    /// A held pointer's position from the display server: the per-window state stays at the press
+    /// while a held button moves by absolute motion, so a drag would never move.
+    /// </summary>
+    private Vector2 HeldPointerPosition(MouseState mouse) =>
+        Sdl.TryGetGlobalMouse(out int x, out int y) && Sdl.TryGetWindowPosition(Window.Handle, out int wx, out int wy)
+            ? new Vector2(x - wx, y - wy)
+            : new Vector2(mouse.X, mouse.Y);
 
     private static readonly Keys[] WatchedKeys = Enum.GetValues<Keys>().Where(k => k != Keys.None).ToArray();
 

@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Platform.Hosting;
 using Dimlight.Platform.UI;
 using Dimlight.Scenes;
 using KESTOV.Game;
@@ -16,23 +17,36 @@ internal sealed class AppRun : IDisposable
 {
     private readonly IDisposable _random = GameRandom.Use(new Random(11));
 
-    public AppRun(ServiceConnection? connection = null)
+    /// <param name="options">The launch choices (e.g. <c>Debug</c> for the testers' tools); none by default, as a player starts the game.</param>
+    /// <param name="logLimit">The log file's bound in bytes.</param>
+    /// <param name="dataRoot">A data folder to keep (for a restart over the same saved state); a temporary one otherwise.</param>
+    /// <param name="deviceCulture">The device locale the app reads; the machine's otherwise.</param>
+    /// <param name="prepare">Sets the device up before the first scene loads (saved values, say): the loading scene's language manager reads them at once.</param>
+    public AppRun(ServiceConnection? connection = null, LaunchOptions? options = null, long logLimit = LogFile.DefaultMaxBytes,
+        string? dataRoot = null, System.Globalization.CultureInfo? deviceCulture = null, Action<HeadlessHost>? prepare = null)
     {
+        options ??= new LaunchOptions();
+        Host = new HeadlessHost(dataRoot);
+        if (deviceCulture != null) Host.Engine.App.DeviceCulture = deviceCulture;
         TraceBox.ResetEchoState();
+        prepare?.Invoke(Host);
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
+        LogFile = AppScenes.Prepare(Host.Engine, options, logLimit);
         if (connection is null)
-            Connection = EmbeddedService.Configure(Host.Engine, new LaunchOptions(), _ => null)
+            Connection = EmbeddedService.Configure(Host.Engine, options, _ => null)
                 ?? throw new InvalidOperationException("the embedded content service did not start");
         else
         {
             Connection = connection;
             connection.Attach(Host.Engine);
         }
-        AppScenes.Register(Host.Engine, new LaunchOptions());
+        AppScenes.Register(Host.Engine, options);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public LogFile LogFile { get; }
+
+    public HeadlessHost Host { get; }
     public ServiceConnection Connection { get; }
     public VeskManager Vesk => VeskManager.instance ?? throw new InvalidOperationException("the main scene is not loaded");
 

@@ -12,7 +12,7 @@ public class SettingPanelInAppTests
     [Fact]
     public void The_testers_panel_opens_from_its_button_shows_the_config_rows_and_the_server_buttons_save_the_choice()
     {
-        using var app = new AppRun();
+        using var app = new AppRun(options: new LaunchOptions { Debug = true });   // a testers' tool
         app.StartUp();
         // The start-up settles the server kind from the config first; the panel is used after it.
         app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");

@@ -127,4 +127,107 @@ public class WidgetTests
         var bare = Ui.Rect(canvas, "NoButton", Vector2.Zero, new Vector2(10)).GameObject;
         Assert.Contains("'NoButton'", Assert.Throws<InvalidOperationException>(() => bare.AddComponent(new BasicButton())).Message);
     }
+
+    [Fact]
+    public void A_ring_of_eight_dots_stands_at_45_degree_steps_fades_an_eighth_of_a_second_apart_and_stands_still_while_disabled()
+    {
+        var (host, canvas) = Canvas();
+        using var _ = host;
+        var ring = Widgets.DotRing(canvas, "Ring", Vector2.Zero, count: 8, radius: 45);
+        host.Step(0f);
+        Assert.Equal([0f, -45f, -90f, -135f, -180f, -225f, -270f, -315f], ring.loadingImage.Select(e => e.Transform.Parent!.LocalRotation));
+        Assert.All(ring.loadingImage, e => Assert.Equal(new Vector3(0, 45, 0), e.Transform.LocalPosition));
+        float[] Alphas() => [.. ring.loadingImage.Select(e => MathF.Round(e.GetComponent<Image>()!.Color.A / 255f, 2))];
+        // The last dot starts full, each earlier one an eighth further into its fade.
+        Assert.Equal([0.12f, 0.25f, 0.38f, 0.5f, 0.62f, 0.75f, 0.88f, 1f], Alphas(), new ToleranceComparer(0.02f));
+        host.Advance(0.125f, 0.125f);
+        Assert.Equal([1f, 0.12f, 0.25f, 0.38f, 0.5f, 0.62f, 0.75f, 0.88f], Alphas(), new ToleranceComparer(0.02f));
+
+        ring.Hide();
+        var held = Alphas();
+        host.Advance(0.3f, 0.1f);
+        ring.Show();
+        host.Step(0f);
+        Assert.Equal(held, Alphas(), new ToleranceComparer(0.02f));
+        host.Advance(0.25f, 0.125f);
+        Assert.Equal([0.75f, 0.88f, 1f, 0.12f, 0.25f, 0.38f, 0.5f, 0.62f], Alphas(), new ToleranceComparer(0.02f));
+    }
+
+    [Fact]
+    public void A_turning_spinner_goes_clockwise_at_its_speed_only_while_active()
+    {
+        var (host, canvas) = Canvas();
+        using var _ = host;
+        var spinner = Widgets.Spinner(canvas, "Spin", Vector2.Zero);
+        var image = spinner.loadingImage!;
+        host.Step(0f);
+        host.Advance(0.5f, 0.05f);
+        Assert.Equal(-90f, image.LocalRotation, 2);
+        spinner.Hide();
+        host.Advance(1f, 0.05f);
+        Assert.Equal(-90f, image.LocalRotation, 2);
+        spinner.Show();
+        spinner.rotateSpeed = 360f;
+        host.Advance(1.25f, 0.05f);
+        Assert.Equal(-180f, image.LocalRotation, 1);   // a turn and a quarter later, within one turn
+    }
+
+    [Fact]
+    public void The_countdown_alert_comes_on_once_at_three_goes_off_above_and_number_keys_drive_it()
+    {
+        var (host, canvas) = Canvas();
+        using var _ = host;
+        var go = Ui.Rect(canvas, "Timer", Vector2.Zero, new Vector2(400, 80)).GameObject;
+        var back = Ui.Group(Ui.Rect(go, "Back", Vector2.Zero, new Vector2(400, 80)).GameObject);
+        var icon = Ui.Box(go, "Icon", Vector2.Zero, new Vector2(60), Color.White);
+        var fill = Ui.Box(go, "Fill", Vector2.Zero, new Vector2(300, 40), Color.SkyBlue);
+        var audio = go.AddComponent(new Dimlight.Platform.Audio.AudioSource { Clip = Dimlight.Platform.Audio.AudioClip.Sine("alarm", 440f, 20f, 2f, 8000), Loop = true });
+        var timer = go.AddComponent(new GameTimer { timerBack = back, timerIconImage = icon, sliderFillImage = fill, timeAlertColor = Color.Red });
+        host.Step(0f);
+        Assert.Equal((Color.SkyBlue, 0f), (timer.defaultColor, back.Alpha));
+
+        timer.OnTimeChanged(3.5f);
+        host.Advance(0.2f, 0.05f);
+        Assert.Equal((false, Color.SkyBlue, false), (timer.isAlertActive, fill.Color, audio.IsPlaying));
+        timer.OnTimeChanged(3.0f);
+        host.Advance(0.5f, 0.05f);
+        Assert.Equal((true, Color.Red, Color.Red, true), (timer.isAlertActive, fill.Color, icon.Color, audio.IsPlaying));
+        Assert.Equal(0.5f, back.Alpha, 2);
+        Assert.Equal(0.75f, back.Transform.LocalScale.X, 2);
+        timer.OnTimeChanged(2.0f);   // already on: the pulse goes on rather than starting over
+        host.Advance(0.25f, 0.05f);
+        Assert.Equal(0.25f, back.Alpha, 2);
+        host.Advance(0.5f, 0.05f);   // the pulse restarts endlessly
+        Assert.Equal(0.75f, back.Alpha, 2);
+
+        timer.OnTimeChanged(4.0f);
+        host.Advance(0.2f, 0.05f);
+        Assert.Equal((false, Color.SkyBlue, Color.SkyBlue, false, 0f), (timer.isAlertActive, fill.Color, icon.Color, audio.IsPlaying, back.Alpha));
+
+        void Key(Microsoft.Xna.Framework.Input.Keys key)
+        {
+            host.Input.SetKey(key, true);
+            host.Step(0.05f);
+            host.Input.SetKey(key, false);
+            host.Step(0.05f);
+        }
+        Key(Microsoft.Xna.Framework.Input.Keys.D4);
+        Assert.Equal((true, true), (timer.isAlertActive, audio.IsPlaying));
+        Key(Microsoft.Xna.Framework.Input.Keys.D1);
+        Assert.Equal((true, false), (timer.isAlertActive, audio.IsPlaying));
+        Key(Microsoft.Xna.Framework.Input.Keys.D2);
+        Assert.True(audio.IsPlaying);
+        Key(Microsoft.Xna.Framework.Input.Keys.D3);
+        Assert.False(audio.IsPlaying);
+        Key(Microsoft.Xna.Framework.Input.Keys.D5);
+        Assert.Equal((false, false), (timer.isAlertActive, audio.IsPlaying));
+        Key(Microsoft.Xna.Framework.Input.Keys.D2);   // no replay without the alert
+        Assert.False(audio.IsPlaying);
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+        public int GetHashCode(float v) => 0;
+    }
 }

@@ -44,6 +44,7 @@ public static partial class UiPainter
         PaintRank(w);
         PaintMail(w);
         PaintEmoji(w);
+        PaintAbility(w);
         PaintTutorial(w);
     }
 

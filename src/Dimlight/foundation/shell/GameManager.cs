@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Utils;
 
@@ -14,7 +15,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLife
 
     public bool skipRecordInDebugMode;
     public string recordRankBoard = "vesk_template_rankboard";
-    public GameObject? gameGoHomePopupPanel;
+    [Composed] public GameObject? gameGoHomePopupPanel;
     public bool useAutoPlayBGM = true;
     public List<BGMSoundName> gameBGM = new() { BGMSoundName.game, BGMSoundName.game2 };
 
@@ -94,7 +95,19 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLife
         if (_vesk != null) _vesk.GoHomePopupPanel = veskGoHomePopupPanel;
         isStarted = false;
         _pauseHolders.Clear();
+        CloseGameHomePopup();
         GameFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// The run has ended: the game's home pop-up, opened in the moments before (between a death and
+    /// the finish page), closes with it rather than standing over the next page and taking its touches.
+    /// </summary>
+    private void CloseGameHomePopup()
+    {
+        if (gameGoHomePopupPanel is not { ActiveSelf: true } popup) return;
+        if (_vesk != null && ReferenceEquals(_vesk.GoHomePopupPanel, popup)) _vesk.HideHomePopup();
+        else popup.SetActive(false);
     }
 
     public void PauseGame() => PauseGame(DefaultPauseHolder);
@@ -127,6 +140,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLife
     {
         isStarted = false;
         _pauseHolders.Clear();
+        CloseGameHomePopup();
         GameFinished?.Invoke();
         GameScoreUpdated?.Invoke(mainScore, subScore);
         if (isNewRecord) NewRecordEvent?.Invoke();

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 using KESTOV.Utils;
@@ -31,11 +32,11 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>, IAppShell
     public List<BGMSoundName> mainBGM = new() { BGMSoundName.main };
     public EffectSoundName bannerEffectSound = EffectSoundName.banner;
     public EffectSoundName buttonEffectSound = EffectSoundName.button;
-    public TweenScript? versionRightUI;
-    public Label? versionText;
-    public GameObject? debugSettingBtn;
-    public GameObject? goHomePopupPanel;
-    public GameObject? exitPopupPanel;
+    [Composed] public TweenScript? versionRightUI;
+    [Composed] public Label? versionText;
+    [Composed] public GameObject? debugSettingBtn;
+    [Composed] public GameObject? goHomePopupPanel;
+    [Composed] public GameObject? exitPopupPanel;
 
     private PAGE_TYPE currentPageType = PAGE_TYPE.NONE;
     private UIClickEventManager? _clickHub;
@@ -155,9 +156,22 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>, IAppShell
         AllReset?.Invoke();
     }
 
+    /// <summary>
+    /// The testers' clear button: the save store's values go from memory as well as from the file,
+    /// so the next save does not write them back.
+    /// </summary>
     public void OnClickClearSaveDataBtn()
     {
-        Engine.Save.DeleteFile();
+        try
+        {
+            Engine.Save.DeleteAll();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"> {nameof(VeskManager)} / OnClickClearSaveDataBtn / the save file could not be deleted: {e.Message}");
+            KESTOV.Debugs.Toast.instance?.Bake("The saved data could not be deleted: " + e.Message);
+            return;
+        }
         KESTOV.Debugs.Toast.instance?.Bake("Saved data deleted. Restart the app to start fresh.");
     }
 }

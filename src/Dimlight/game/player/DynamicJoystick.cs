@@ -12,6 +12,8 @@ public sealed class DynamicJoystick : Joystick
     public float moveThreshold = 1f;
     public bool isEnable;
 
+    protected override bool TakesInput => isEnable;
+
     public float MoveThreshold
     {
         get => moveThreshold;

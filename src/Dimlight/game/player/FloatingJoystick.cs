@@ -10,6 +10,8 @@ using Microsoft.Xna.Framework;
 public sealed class FloatingJoystick : Joystick
 {
     public bool isEnable;
+
+    protected override bool TakesInput => isEnable;
     public Vector2 initPosition;
     public Vector2 startPosition;
     public bool isInverted;

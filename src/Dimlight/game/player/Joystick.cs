@@ -2,6 +2,7 @@ using Dimlight.Platform;
 using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 /// <summary>
 /// The on-screen stick: a base image (<see cref="background"/>) with a knob (<see cref="handle"/>)
@@ -9,6 +10,9 @@ using Microsoft.Xna.Framework;
 /// <see cref="valueChanged"/> carries its unit direction (or zero inside the dead zone) at every drag of
 /// the finger that holds the stick, <see cref="PointerUp"/> the release of that finger. Every stick in a
 /// scene is one of the kinds that derive from this one; they differ in where the base sits.
+/// On a keyboard, WASD and the arrow keys give the stick's value (diagonals normalised) while no
+/// finger holds it: the knob moves, <see cref="valueChanged"/> is raised every frame a key is held
+/// and <see cref="PointerUp"/> when the last one is let go, so every listener sees one input.
 /// </summary>
 public abstract class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -35,6 +39,7 @@ public abstract class Joystick : Component, IPointerDownHandler, IDragHandler, I
     protected Camera2D? cam;
     protected Vector2 input = Vector2.Zero;
     protected PointerEventData? currentEventData;
+    private bool _keyboardSteering;
 
     public event valueDelegate? valueChanged;
     public event actionDelegate? PointerUp;
@@ -44,6 +49,12 @@ public abstract class Joystick : Component, IPointerDownHandler, IDragHandler, I
 
     /// <summary>Whether a finger holds the stick.</summary>
     public bool IsHeld => currentEventData != null;
+
+    /// <summary>Whether keys steer the stick now.</summary>
+    public bool IsKeyboardSteering => _keyboardSteering;
+
+    /// <summary>Whether the stick takes input now; the kinds that can be switched off answer their switch.</summary>
+    protected virtual bool TakesInput => true;
 
     public float HandleRange
     {
@@ -74,6 +85,40 @@ public abstract class Joystick : Component, IPointerDownHandler, IDragHandler, I
             handle.AnchoredPosition = Vector2.Zero;
         }
         currentEventData = null;
+    }
+
+    protected override void Update()
+    {
+        if (currentEventData != null || !TakesInput)
+        {
+            // A finger took the stick over (or it was switched off, which released it).
+            _keyboardSteering = false;
+            return;
+        }
+        var axis = KeyboardAxis(Engine.Input);
+        if (axis != Vector2.Zero) SteerByKeys(axis);
+        else if (_keyboardSteering) Release();
+    }
+
+    /// <summary>The keys' direction: WASD and the arrows, up positive; opposite keys cancel out.</summary>
+    public static Vector2 KeyboardAxis(Dimlight.Platform.Input keys)
+    {
+        float x = (keys.GetKey(Keys.D) || keys.GetKey(Keys.Right) ? 1f : 0f) - (keys.GetKey(Keys.A) || keys.GetKey(Keys.Left) ? 1f : 0f);
+        float y = (keys.GetKey(Keys.W) || keys.GetKey(Keys.Up) ? 1f : 0f) - (keys.GetKey(Keys.S) || keys.GetKey(Keys.Down) ? 1f : 0f);
+        var axis = new Vector2(x, y);
+        return axis == Vector2.Zero ? axis : Vector2.Normalize(axis);
+    }
+
+    /// <summary>The keys' direction as a value on the rim: the same steps as a finger's drag.</summary>
+    private void SteerByKeys(Vector2 axis)
+    {
+        _keyboardSteering = true;
+        input = axis;
+        FormatInput();
+        var radius = background?.Size / 2f ?? Vector2.Zero;
+        HandleInput(input.Length(), Direction(input), radius, cam);
+        if (handle != null) handle.AnchoredPosition = input * radius * handleRange;
+        valueChanged?.Invoke(Direction(input));
     }
 
     /// <summary>Takes the stick for this press, whoever held it, and reads the value at once.</summary>
@@ -144,6 +189,7 @@ public abstract class Joystick : Component, IPointerDownHandler, IDragHandler, I
 
     private void Release()
     {
+        _keyboardSteering = false;
         input = Vector2.Zero;
         if (handle != null) handle.AnchoredPosition = Vector2.Zero;
         PointerUp?.Invoke();

@@ -8,16 +8,18 @@ using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
+using KESTOV.Localization.LanguageManager;
 using Microsoft.Xna.Framework;
 
 namespace Dimlight.Game;
 
 /// <summary>What <see cref="PlayerComposition.Compose"/> placed.</summary>
-public sealed record ComposedPlayer(PlayerScript Player, FloatingJoystick Stick, CameraScript CameraRig, Camera2D Camera);
+public sealed record ComposedPlayer(PlayerScript Player, FloatingJoystick Stick, CameraScript CameraRig, Camera2D Camera, MoveHint Hint);
 
 /// <summary>
 /// Places the character with its four lights, its sprite and its two sounds, the camera rig with the
-/// world camera on its shaken pivot, and the floating stick over the lower part of the game page.
+/// world camera on its shaken pivot, the floating stick over the lower part of the game page and the
+/// first run's hint on how to steer above it.
 /// </summary>
 public static class PlayerComposition
 {
@@ -38,7 +40,25 @@ public static class PlayerComposition
         var stick = BuildStick(gamePage, art);
         var player = BuildCharacter(scene, hud, art, stick, soundsFolder);
         var (rig, camera) = BuildCameraRig(scene, player.Transform);
-        return new ComposedPlayer(player, stick, rig, camera);
+        var hint = BuildMoveHint(gamePage, player);
+        return new ComposedPlayer(player, stick, rig, camera, hint);
+    }
+
+    /// <summary>The steering hint: a line over the stick's home that takes no touches.</summary>
+    private static MoveHint BuildMoveHint(RectTransform gamePage, PlayerScript player)
+    {
+        var rect = gamePage.CreateStretchedChild("MoveHint");
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(960f, 150f);
+        rect.AnchoredPosition = new Vector2(0f, StickHome.Y + StickBaseSize / 2f + 110f);
+        var label = rect.GameObject.AddComponent<Label>();
+        label.FontSize = 44;
+        label.Color = new Color(240, 232, 214);
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        rect.GameObject.AddComponent(new LocalizeText { _id = "Hint_Move", _fontIndex = (int)LocalizeText.fontStyle.bold });
+        var group = rect.GameObject.AddComponent(new CanvasGroup { Interactable = false, BlocksRaycasts = false });
+        return rect.GameObject.AddComponent(new MoveHint { player = player, group = group });
     }
 
     private static FloatingJoystick BuildStick(RectTransform gamePage, SpriteManifest? art)

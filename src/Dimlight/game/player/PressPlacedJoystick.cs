@@ -9,6 +9,8 @@ public abstract class PressPlacedJoystick : Joystick
 {
     public bool isEnable;
 
+    protected override bool TakesInput => isEnable;
+
     protected override void Start()
     {
         base.Start();

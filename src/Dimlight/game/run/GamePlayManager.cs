@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Tweening;
@@ -23,30 +24,30 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public delegate void playerAnimatorDelegate(int index);
 
     // Settings (set on the scene object).
-    public IHudButton? playDebugButton;
-    public IHudButton? coinDebugButton;
-    public IHudButton[] passiveDebugButtonList = [];
-    public Transform? player;
+    [Composed] public IHudButton? playDebugButton;
+    [Composed] public IHudButton? coinDebugButton;
+    [Composed] public IHudButton[] passiveDebugButtonList = [];
+    [Composed] public Transform? player;
     public List<Color> playerColorList = new();
     /// <summary>Setting: the 2D lighting whose darkness colour this sets; the engine's own when unset.</summary>
     public LightingSystem? lightingManager;
     public Color darkColor = new(10, 10, 22, 255);
-    public ILayoutTarget? dayInfoUIRect;
-    public ITextTarget daysText = new HudText();
-    public LocalizeText? daysLocalizeText;
-    public IValueBar hpSlider = new HudValueBar(100f);
-    public IHudButton[] keyList = [new HudButton(), new HudButton(), new HudButton()];
-    public ITintTarget attackImage = new HudTint();
+    [Composed] public ILayoutTarget? dayInfoUIRect;
+    [Composed] public ITextTarget daysText = new HudText();
+    [Composed] public LocalizeText? daysLocalizeText;
+    [Composed] public IValueBar hpSlider = new HudValueBar(100f);
+    [Composed] public IHudButton[] keyList = [new HudButton(), new HudButton(), new HudButton()];
+    [Composed] public ITintTarget attackImage = new HudTint();
     public Color playerDieCGColor = new(40, 0, 0, 255);
-    public IFadeGroup attackCG = new HudFadeGroup();
-    public IFadeGroup nextDaysPanelCG = new HudFadeGroup();
-    public ITextTarget nextDaysText = new HudText();
-    public IStateAnimator?[] keyAnimationList = [];
-    public IStateAnimator? nextDaysAnimator;
-    public IStateAnimator? hpEffectAnimator;
-    public IStateAnimator? pickingUpEffectAnimator;
-    public IStateAnimator? attackEffectAnimator;
-    public IStateAnimator? deathEffectAnimator;
+    [Composed] public IFadeGroup attackCG = new HudFadeGroup();
+    [Composed] public IFadeGroup nextDaysPanelCG = new HudFadeGroup();
+    [Composed] public ITextTarget nextDaysText = new HudText();
+    [Composed] public IStateAnimator?[] keyAnimationList = [];
+    [Composed] public IStateAnimator? nextDaysAnimator;
+    [Composed] public IStateAnimator? hpEffectAnimator;
+    [Composed] public IStateAnimator? pickingUpEffectAnimator;
+    [Composed] public IStateAnimator? attackEffectAnimator;
+    [Composed] public IStateAnimator? deathEffectAnimator;
     public bool isDetailLog;
 
     // State.
@@ -75,6 +76,12 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     private bool startPlayHeld;
     // Set by the first FailStage of a run so that the lost sequence and its record happen once.
     private bool isRunLost;
+    // Set once the day has ended (won or lost), cleared at each day start: a run left after that has no day to finish.
+    private bool isDayOver;
+    // Set while this run's own record goes to the lifecycle hub, whose GameFinished then is no leave.
+    private bool isHandingOff;
+    // Set once the run is over (handed off or left): nothing of it runs until the next reset.
+    private bool isRunOver;
 
     private IGameLifecycle? _lifecycle;
     private PassiveManager? _passives;
@@ -115,6 +122,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (_lifecycle != null)
         {
             _lifecycle.GameStarted += ShowGamePlay;
+            _lifecycle.GameFinished += LeaveRun;
             _lifecycle.GameReset += Reset;
             _lifecycle.GamePaused += PauseGame;
             _lifecycle.GameResumed += ResumeGame;
@@ -147,6 +155,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (_lifecycle != null)
         {
             _lifecycle.GameStarted -= ShowGamePlay;
+            _lifecycle.GameFinished -= LeaveRun;
             _lifecycle.GameReset -= Reset;
             _lifecycle.GamePaused -= PauseGame;
             _lifecycle.GameResumed -= ResumeGame;
@@ -178,6 +187,8 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         playingBeforePause = false;
         startPlayHeld = false;
         isRunLost = false;
+        isDayOver = false;
+        isRunOver = false;
         nextDaysPanelCG.BlocksRaycasts = false;
         Tweens.Kill(StepTag("hpSlider"));
         hpSlider.Value = hpSlider.MaxValue;
@@ -196,6 +207,29 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (GameObject.Engine == null) return;
         foreach (var step in new[] { "PlayGameBGM", "StartPlay", "NextDays", "ShowDailyRewardItem", "GameOver", "FinishGame" })
             Tweens.Kill(StepTag(step));
+    }
+
+    /// <summary>
+    /// The game ended without this run's hand-off (the game page was left, e.g. by the home pop-up's
+    /// Leave): the run ends at once. Play stops, a day in progress finishes, and every pending step
+    /// (the lost sequence with its record, the daily reward, the next day) is killed, so nothing of the
+    /// run goes on behind the next page.
+    /// </summary>
+    public void LeaveRun()
+    {
+        if (isHandingOff || isRunOver) return;
+        isRunOver = true;
+        bool dayWasOn = !isDayOver;
+        isDayOver = true;
+        isPlaying = false;
+        isPaused = false;
+        playingBeforePause = false;
+        startPlayHeld = false;
+        isSurvivorKilling = false;
+        KillSteps();
+        Tweens.Kill(StepTag("hpSlider"));
+        GameLog.Detail(isDetailLog, Owner, "LeaveRun", $"day {currentDays} left without a record");
+        if (dayWasOn) GamePlayFinished?.Invoke();
     }
 
     /// <summary>Holds play; the state before the pause comes back at the resume.</summary>

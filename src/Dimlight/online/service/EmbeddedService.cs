@@ -36,25 +36,41 @@ public static partial class EmbeddedService
             remote.Attach(engine);
             return remote;
         }
-        var embedded = StartEmbedded(FolderOf(engine.App.AppRoot));
+        var embedded = StartEmbedded(FolderOf(engine.App.AppRoot), PromotionOf(environment ?? Environment.GetEnvironmentVariable));
         embedded?.Attach(engine);
         return embedded;
     }
 
     /// <summary>Starts the service on a free loopback port with its database and keys in <paramref name="folder"/>.</summary>
-    public static ServiceConnection? StartEmbedded(string folder)
+    public static ServiceConnection? StartEmbedded(string folder, EnvironmentSettings? environment = null)
     {
         try
         {
             var (run, beta) = EmbeddedServiceKeys.LoadOrCreate(Path.Combine(folder, KeysFileName));
-            var service = ContentServiceHost.Start(new ContentServiceOptions
+            var database = Path.Combine(folder, DatabaseFileName);
+            RunningContentService Start() => ContentServiceHost.Start(new ContentServiceOptions
             {
-                DatabasePath = Path.Combine(folder, DatabaseFileName),
+                DatabasePath = database,
                 Run = run,
                 Beta = beta,
                 Port = 0,
                 Log = Log.Info,
+                Environment = environment ?? new EnvironmentSettings(),
             });
+            RunningContentService service;
+            try
+            {
+                service = Start();
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+            {
+                // A damaged database would stop every start: it is kept aside and a new one is made.
+                var aside = database + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+                File.Move(database, aside);
+                if (File.Exists(database + "-journal")) File.Move(database + "-journal", aside + "-journal");
+                Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content database could not be read ({e.Message}); kept as {aside}, a new one is made");
+                service = Start();
+            }
             return new ServiceConnection(service.RootAddress.ToString(), service.RunBaseAddress.ToString(),
                 service.BetaBaseAddress.ToString(), run, beta, service);
         }
@@ -63,6 +79,26 @@ public static partial class EmbeddedService
         {
             Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content service did not start: {e.GetType().Name}: {e.Message}");
             return null;
+        }
+    }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// The embedded service's promotion for testers: DIMLIGHT_SERVICE_PROMOTION "image" or "video"
+    /// turns it on with that banner; unset (or "off") leaves it off.
+    /// </summary>
+    internal static EnvironmentSettings PromotionOf(Func<string, string?> environment)
+    {
+        var media = environment("DIMLIGHT_SERVICE_PROMOTION");
+        switch (media)
+        {
+            case null or "" or "off": return new EnvironmentSettings();
+            case "image" or "video": return new EnvironmentSettings { IsCrossPromotionEnabled = true, CrossPromotionMedia = media };
+            default:
+                Log.Error($"> {nameof(EmbeddedService)} / Configure / DIMLIGHT_SERVICE_PROMOTION is '{media}'; it takes image, video or off. The promotion stays off.");
+                return new EnvironmentSettings();
         }
     }
 

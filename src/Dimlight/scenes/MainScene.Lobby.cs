@@ -52,26 +52,26 @@ public static partial class MainScene
         var ui = new TutorialPageUI();
 
         // The run's top bar as the tutorial shows it: day 1, the keys, the health bar, the coins.
-        var top = Ui.Rect(page, "Top", Vector2.Zero, Vector2.Zero).GameObject;
+        var top = Ui.Rect(page, TutorialTimelines.TopPath, Vector2.Zero, Vector2.Zero).GameObject;
         ((RectTransform)top.Transform).Stretch();
-        var dayRow = Ui.Rect(top, "DayInfo", new Vector2(-300, -840), new Vector2(400, 110)).GameObject;
-        ui.daysText = Ui.Text(dayRow, "DaysText", "DAY 1", Vector2.Zero, new Vector2(400, 110), 64, Ui.Ink, align: -1, bold: true);
+        var dayRow = Ui.Rect(top, "TutorialDayInfo", new Vector2(-300, -840), new Vector2(400, 110)).GameObject;
+        ui.daysText = Ui.Text(dayRow, "TutorialDaysText", "DAY 1", Vector2.Zero, new Vector2(400, 110), 64, Ui.Ink, align: -1, bold: true);
         ui.daysLocalizeText = Localize(ui.daysText, "Days", bold: true);
-        var keys = Ui.Rect(top, "Keys", new Vector2(110, -840), new Vector2(330, 110)).GameObject;
+        var keys = Ui.Rect(top, TutorialTimelines.KeysName, new Vector2(110, -840), new Vector2(330, 110)).GameObject;
         for (int i = 0; i < 3; i++)
         {
-            var slot = Ui.Picture(keys, "Key" + i, "key_empty", new Vector2(-110 + i * 110, 0), 1.5f).GameObject;
+            var slot = Ui.Picture(keys, TutorialTimelines.KeyName + i, "key_empty", new Vector2(-110 + i * 110, 0), 1.5f).GameObject;
             var full = Ui.Picture(slot, "Full", "key_full", Vector2.Zero, 1.5f).GameObject;
             full.SetActive(false);
             if (i == 2) ui.keyAnimator = Effect(slot, "Dot", art, "key_icon", "DotEffect", 1.6f);
         }
         var bar = HealthBar(top, art, out var fill);
         ui.hpSlider = bar;
-        Ui.Picture(top, "CoinIcon", "coin_ui", new Vector2(330, -730), 1f);
-        ui.coinText = Ui.Text(top, "CoinText", "0", new Vector2(430, -730), new Vector2(140, 80), 52, Ui.Ink, align: -1, bold: true);
+        Ui.Picture(top, "TutorialCoinIcon", "coin_ui", new Vector2(330, -730), 1f);
+        ui.coinText = Ui.Text(top, "TutorialCoinText", "0", new Vector2(430, -730), new Vector2(140, 80), 52, Ui.Ink, align: -1, bold: true);
 
         // The cells of the run: two passive items, a survivor, and the active item's button.
-        var items = Ui.Rect(page, "Items", new Vector2(0, -600), new Vector2(1000, 130)).GameObject;
+        var items = Ui.Rect(page, TutorialTimelines.ItemsPath, new Vector2(0, -600), new Vector2(1000, 130)).GameObject;
         var passive0 = Cell(items, art, "Passive0", new Vector2(-430, 0), "items/cell_passive_0");
         var passive1 = Cell(items, art, "Passive1", new Vector2(-300, 0), "items/cell_passive_1");
         var survivorCell = Cell(items, art, "Survivor", new Vector2(-170, 0), "items/cell_passive_2");
@@ -101,15 +101,15 @@ public static partial class MainScene
             var panel = Ui.Panel(pages, TutorialTimelines.Pages[i], new Vector2(0, 440), new Vector2(1000, 320), new Color(255, 255, 255, 235));
             panel.RaycastTarget = false;
             var go = panel.GameObject;
-            Localize(Ui.Text(go, "Title", title, new Vector2(0, -105), new Vector2(900, 80), 54, Ui.Warm, bold: true), title, bold: true);
+            Localize(Ui.Text(go, "PageTitle", title, new Vector2(0, -105), new Vector2(900, 80), 54, Ui.Warm, bold: true), title, bold: true);
             float y = lines.Length == 1 ? 20 : -15;
             foreach (var line in lines)
             {
-                Localize(Ui.Text(go, "Line " + line, line, new Vector2(0, y), new Vector2(920, 110), 36, Ui.Ink), line);
+                Localize(Ui.Text(go, "PageLine " + line, line, new Vector2(0, y), new Vector2(920, 110), 36, Ui.Ink), line);
                 y += 105;
             }
             if (i == 0)
-                Localize(Ui.Text(go, "Hint", "Tutorial_Swipe", new Vector2(0, 200), new Vector2(900, 60), 32, Ui.Mute), "Tutorial_Swipe");
+                Localize(Ui.Text(go, "PageHint", "Tutorial_Swipe", new Vector2(0, 200), new Vector2(900, 60), 32, Ui.Mute), "Tutorial_Swipe");
             if (i == TutorialTimelines.Pages.Length - 1)
             {
                 guide = Ui.Box(go, "GuideSurvivor", new Vector2(-420, -105), new Vector2(90, 90), Color.White);
@@ -136,7 +136,7 @@ public static partial class MainScene
 
     private static Slider HealthBar(GameObject top, SpriteManifest? art, out Image fill)
     {
-        var bar = Ui.Rect(top, "HPSlider", new Vector2(-150, -730), new Vector2(640, 56));
+        var bar = Ui.Rect(top, "TutorialHPSlider", new Vector2(-150, -730), new Vector2(640, 56));
         var back = bar.GameObject.AddComponent<Image>();
         back.Sprite = Picture(art, "ui/health_bar_frame");
         back.RaycastTarget = false;

@@ -136,7 +136,7 @@ public class TutorialInAppTests
         // Keys: the key is taken, the third key fills, the exit opens and lights the room.
         app.Click("PageNextButton");
         Assert.Equal(LobbyAnimatorScript.LightAngle, light.OuterAngle);
-        var thirdKey = app.Find("Key2").Children.First(c => c.Name == "Full");
+        var thirdKey = app.Find(TutorialTimelines.KeyName + "2").Children.First(c => c.Name == "Full");
         Assert.NotNull(app.Host.Engine.Scenes.FindByName("Key"));
         Assert.False(thirdKey.ActiveSelf);
         app.Host.Advance(1.6f);

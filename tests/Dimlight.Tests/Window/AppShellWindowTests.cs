@@ -42,7 +42,8 @@ public class AppShellWindowTests
         Assert.True(Count(start, 130, 630, 410, 665, Warm) > 300, "the start page's heading is not drawn");
         Assert.True(Count(start, 160, 760, 380, 820, Warm) > 5000, "the start page's start button is not drawn");
         Assert.True(Count(start, 470, 20, 530, 40, (r, g, b) => r > 150) > 20, "the version label is not drawn");
-        Assert.Equal(0, Count(start, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60));   // no failure panel
+        // No failure panel: its ember accent line (380 × 3 px) would fill this band; the lobby scene behind the page only dots it.
+        Assert.True(Count(start, 80, 541, 460, 549, (r, g, b) => r > 150 && r > g + 60 && r > b + 60) < 400, "the failure panel is drawn");
         Assert.DoesNotContain("[error] > VeskManager", run.Output);
 
         var exit = run.Shots["exit.png"];

@@ -29,6 +29,7 @@ public static class LobbyScene
     public static readonly Vector3 Position = new(-400f, -400f, 0f);
     public const string SceneObjectName = "LobbyScene";
     public const string LightName = "Lobby Light";
+    public const string CharacterName = "LobbyCharacter";
     public const int MinX = -3, MaxX = 3, MinY = -6, MaxY = 2;
     public static readonly Vector2 PlayerAt = new(0f, -1f);
 
@@ -122,7 +123,7 @@ public static class LobbyScene
 
     private static void BuildCharacter(GameObject group, SpriteManifest? art, LobbyAnimatorScript s)
     {
-        var player = Child(group, "Player", PlayerAt);
+        var player = Child(group, CharacterName, PlayerAt);
         var pivot = Child(player, "RotPivot", Vector2.Zero);
         var light = Child(pivot, LightName, Vector2.Zero).AddComponent(new Light2D
         {
@@ -193,7 +194,8 @@ public static class LobbyScene
         bubble.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var text = Sprite(bubble.GameObject, "Message", new Vector2(0f, 0.08f), art, null, ObjectOrder + 4);
         s.survivorSpriteRenderer = survivor;
-        s.bubbleAnimator = bubble.GameObject.AddComponent(new Animator { Controller = anim.Bubble() });
+        // At rest the survivor says nothing: the bubble pops up only when a page calls it.
+        s.bubbleAnimator = bubble.GameObject.AddComponent(new Animator { Controller = EffectController(art, "survivor_bubble", "BubbleEffect", holds: true) });
         s.messageAnimator = text.GameObject.AddComponent(new Animator { Controller = anim.Message() });
         s.messageObject = bubble.Transform;
         s.message = text.Transform;
@@ -256,14 +258,21 @@ public static class LobbyScene
         Sprite(lit, "Glow", Vector2.Zero, art, "objects/lamp_glow", FloorOrder + 1).Color = new Color(255, 255, 255, 170);
     }
 
-    /// <summary>One state of an effect animator that shows nothing until played, then holds its last frame... hidden again by a reset.</summary>
-    private static AnimatorController EffectController(SpriteManifest? art, string animator, string state)
+    /// <summary>
+    /// One state of an effect animator that shows nothing until played; played, it runs once and is
+    /// gone again, or, with <paramref name="holds"/>, stays on its last frame until a reset.
+    /// </summary>
+    private static AnimatorController EffectController(SpriteManifest? art, string animator, string state, bool holds = false)
     {
         var controller = new AnimatorController();
         controller.BaseLayer.AddState(MonsterParts.EmptyState, new AnimationClip(MonsterParts.EmptyState) { Frames = [new SpriteFrame(MonsterParts.EmptyState, null)] }, isDefault: true);
         var entry = art?.FindAnimation(animator, state);
         var clip = new AnimationClip(state, entry?.Fps ?? 12f, loop: false);
-        if (entry != null && art != null) clip.Frames = [.. SpriteFrame.FromSprites(entry.Frames.Where(art.Contains).Select(art.Get)), new SpriteFrame(MonsterParts.EmptyState, null)];
+        if (entry != null && art != null)
+        {
+            var frames = SpriteFrame.FromSprites(entry.Frames.Where(art.Contains).Select(art.Get));
+            clip.Frames = holds ? frames : [.. frames, new SpriteFrame(MonsterParts.EmptyState, null)];
+        }
         controller.BaseLayer.AddState(state, clip);
         return controller;
     }

@@ -30,8 +30,9 @@ public static class TutorialTimelines
     private static readonly Vector2 LampLeftAt = new(-2.3f, 1.6f);
 
     // Interface paths, under the tutorial page.
-    public const string PagesPath = "Pages", KeysPath = "Top/Keys", ItemsPath = "Items";
-    public const string SlowDrainPath = "SlowDrain", FastDrainPath = "FastDrain";
+    public const string PagesPath = "TutorialPages", TopPath = "TutorialTop", KeysName = "TutorialKeys", KeyName = "TutorialKey",
+        ItemsPath = "TutorialItems", KeysPath = TopPath + "/" + KeysName;
+    public const string SlowDrainPath = "TutorialSlowDrain", FastDrainPath = "TutorialFastDrain";
 
     private static Vector2 Player => LobbyScene.PlayerAt;
 
@@ -71,7 +72,7 @@ public static class TutorialTimelines
         var clip = Loop(Pages[0], 6f)
             .AddEvent(0f, "PlayerLightInit").AddEvent(0.8f, "PlayerLightActive").AddEvent(4.8f, "PlayerLightDisactive");
         clip.AddTrack(Turn((0f, 0f), (1.2f, 0f), (2.4f, 40f), (3.6f, -40f), (4.6f, 0f)));
-        clip.AddTrack(Move("Player", (0f, Player)));
+        clip.AddTrack(Move(LobbyScene.CharacterName, (0f, Player)));
         // Only the character's own light: the lamps wait for the last page.
         clip.AddTrack(Show("LampLeft/Light", (0f, false)));
         clip.AddTrack(Show("LampRight/Light", (0f, false)));
@@ -85,7 +86,7 @@ public static class TutorialTimelines
             .AddEvent(0f, "SetKeyInit").AddEvent(1.4f, "SetKeyActive").AddEvent(2.6f, "SetExitActive").AddEvent(3.3f, "OpenExit");
         float toKey = Angle(KeyAt - Player), toExit = Angle(ExitAt - KeyAt);
         clip.AddTrack(Turn((0f, 0f), (0.6f, toKey), (1.8f, toKey), (2.3f, toExit)));
-        clip.AddTrack(Move("Player", (0f, Player), (0.6f, Player), (1.4f, KeyAt), (3.5f, KeyAt), (4.6f, new Vector2(0.5f, 1.9f))));
+        clip.AddTrack(Move(LobbyScene.CharacterName, (0f, Player), (0.6f, Player), (1.4f, KeyAt), (3.5f, KeyAt), (4.6f, new Vector2(0.5f, 1.9f))));
         clip.AddTrack(Show("Key", (0f, true), (1.4f, false)));
         return clip;
     }
@@ -97,7 +98,7 @@ public static class TutorialTimelines
             .AddEvent(0f, "SetMonsterInit").AddEvent(1.6f, "SetMonsterActive").AddEvent(2.6f, "SetMonsterKill");
         float aim = Angle(MonsterTo - Player);
         clip.AddTrack(Turn((0f, 0f), (0.5f, aim)));
-        clip.AddTrack(Move("Player", (0f, Player)));
+        clip.AddTrack(Move(LobbyScene.CharacterName, (0f, Player)));
         clip.AddTrack(Move("Monster", (0f, MonsterFrom), (0.3f, MonsterFrom), (2.0f, MonsterTo)));
         clip.AddTrack(new PropertyTrack("Monster", AnimatedProperty.LocalRotation, (0f, new Vector4(Angle(Player - MonsterTo), 0, 0, 0))));
         return clip;
@@ -110,7 +111,7 @@ public static class TutorialTimelines
         float toFood = Angle(FoodAt - Player), toFire = Angle(BonfireAt - FoodAt);
         clip.AddTrack(Turn((0f, 0f), (0.6f, toFood), (3.2f, toFood), (3.7f, toFire)));
         var byFire = BonfireAt + new Vector2(-0.9f, 0.1f);
-        clip.AddTrack(Move("Player", (0f, Player), (0.7f, Player), (1.5f, FoodAt), (3.7f, FoodAt), (4.7f, byFire)));
+        clip.AddTrack(Move(LobbyScene.CharacterName, (0f, Player), (0.7f, Player), (1.5f, FoodAt), (3.7f, FoodAt), (4.7f, byFire)));
         clip.AddTrack(Show("Food", (0f, true), (1.5f, false)));
         return clip;
     }
@@ -124,7 +125,7 @@ public static class TutorialTimelines
         var beside = BoxAt + new Vector2(-0.8f, 0f);
         float toBox = Angle(BoxAt - Player);
         clip.AddTrack(Turn((0f, 0f), (0.5f, toBox), (1.2f, -90f)));
-        clip.AddTrack(Move("Player", (0f, Player), (0.5f, Player), (1.2f, beside)));
+        clip.AddTrack(Move(LobbyScene.CharacterName, (0f, Player), (0.5f, Player), (1.2f, beside)));
         return clip;
     }
 
@@ -136,7 +137,7 @@ public static class TutorialTimelines
             .AddEvent(3.4f, "SetLampActive").AddEvent(4.3f, "SetLampMonsterActive");
         float toSurvivor = Angle(SurvivorAt - Player), toLamp = Angle(LampLeftAt - Player);
         clip.AddTrack(Turn((0f, 0f), (0.6f, toSurvivor), (3.0f, toSurvivor), (3.6f, toLamp)));
-        clip.AddTrack(Move("Player", (0f, Player)));
+        clip.AddTrack(Move(LobbyScene.CharacterName, (0f, Player)));
         var joined = Player + new Vector2(0.35f, -0.5f);
         clip.AddTrack(Move("Survivor", (0f, SurvivorAt), (2.2f, SurvivorAt), (2.9f, joined)));
         clip.AddTrack(Show("Survivor", (0f, true), (2.9f, false)));
@@ -159,9 +160,9 @@ public static class TutorialTimelines
                 break;
             case 1:
                 clip.AddEvent(0f, "SetKeyInit").AddEvent(1.4f, "SetKeyActive");
-                clip.AddTrack(Show($"{KeysPath}/Key0/Full", (0f, true)));
-                clip.AddTrack(Show($"{KeysPath}/Key1/Full", (0f, true)));
-                clip.AddTrack(Show($"{KeysPath}/Key2/Full", (0f, false), (1.4f, true)));
+                clip.AddTrack(Show($"{KeysPath}/{KeyName}0/Full", (0f, true)));
+                clip.AddTrack(Show($"{KeysPath}/{KeyName}1/Full", (0f, true)));
+                clip.AddTrack(Show($"{KeysPath}/{KeyName}2/Full", (0f, false), (1.4f, true)));
                 break;
             case 2:
                 clip.AddTrack(Show($"{ItemsPath}/Active/gun", (0f, true), (2.6f, false)));
@@ -187,7 +188,7 @@ public static class TutorialTimelines
     private static AnimationClip Loop(string name, float length) => new(name, 1f, loop: true) { Length = length };
 
     private static PropertyTrack Turn(params (float time, float degrees)[] keys) =>
-        new("Player/RotPivot", AnimatedProperty.LocalRotation, keys.Select(k => (k.time, new Vector4(k.degrees, 0, 0, 0))).ToArray());
+        new(LobbyScene.CharacterName + "/RotPivot", AnimatedProperty.LocalRotation, keys.Select(k => (k.time, new Vector4(k.degrees, 0, 0, 0))).ToArray());
 
     private static PropertyTrack Move(string path, params (float time, Vector2 at)[] keys) =>
         new(path, AnimatedProperty.LocalPosition, keys.Select(k => (k.time, new Vector4(k.at, 0, 0))).ToArray());

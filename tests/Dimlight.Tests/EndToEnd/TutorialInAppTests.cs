@@ -126,6 +126,12 @@ public class TutorialInAppTests
         var light = app.Find(LobbyScene.LightName).GetComponent<Light2D>()!;
         var darkness = LightingSystem.Of(app.Host.Engine);
 
+        // A language change keeps day 1 in the days label.
+        KESTOV.Localization.LanguageManager.LanguageManager.instance!.ChangeLanguage(KESTOV.Localization.Language.Type.FRENCH);
+        app.Host.StepFrames(2);
+        Assert.Equal("JOUR 1", tutorial.daysText!.Text);
+        KESTOV.Localization.LanguageManager.LanguageManager.instance.ChangeLanguage(KESTOV.Localization.Language.Type.ENGLISH_US);
+
         // The light page opens on a dark character whose light flickers on.
         app.Host.Advance(0.3f);
         Assert.Equal(0f, light.Alpha);

@@ -217,7 +217,7 @@ public static class LobbyScene
         var food = Sprite(group, "Food", TutorialTimelines.FoodAt, art, "objects/food_0", ObjectOrder);
         food.Transform.LocalRotation = 45f;
         s.foodAnimator = food.GameObject.AddComponent(new Animator { Controller = anim.Indexed("food", 2) });
-        foreach (var (name, at, turn) in new[] { ("food", new Vector2(-2.2f, -2.6f), 30f), ("snack", new Vector2(1.1f, -4.6f), -35f), ("snack", new Vector2(-1.3f, 2.2f), 60f) })
+        foreach (var (name, at, turn) in new[] { ("food", new Vector2(-2.4f, -2.7f), 30f), ("snack", new Vector2(1.1f, -4.6f), -35f), ("snack", new Vector2(-1.3f, 2.2f), 60f) })
         {
             var bite = Sprite(group, name == "food" ? "Meal" : "Snack", at, art, $"objects/{name}_0", ObjectOrder);
             bite.Transform.LocalRotation = turn;
@@ -226,7 +226,7 @@ public static class LobbyScene
 
         foreach (var (look, at, turn) in new[]
         {
-            ("obstacle_chair", new Vector2(2.8f, -1.2f), -20f), ("obstacle_bear", new Vector2(-2.9f, -0.9f), 15f),
+            ("obstacle_chair", new Vector2(2.9f, -3.1f), -20f), ("obstacle_bear", new Vector2(-2.9f, -0.9f), 15f),
             ("obstacle_duck", new Vector2(-0.2f, 2.1f), -30f), ("obstacle_monitor", new Vector2(-0.2f, -5.2f), 0f),
             ("obstacle_bag", new Vector2(-2.9f, 0.4f), 80f),
         })

@@ -23,8 +23,8 @@ public static class TutorialTimelines
     public static readonly Vector2 KeyAt = new(-1.6f, 1.0f);
     public static readonly Vector2 ExitAt = new(0.5f, 3f);
     public static readonly Vector2 MonsterFrom = new(2.7f, 2.2f), MonsterTo = new(1.3f, 0.5f);
-    public static readonly Vector2 FoodAt = new(-1.4f, -1.9f);
-    public static readonly Vector2 BonfireAt = new(2.2f, -2.1f);
+    public static readonly Vector2 FoodAt = new(-1.7f, -1.3f);
+    public static readonly Vector2 BonfireAt = new(2.3f, -1.6f);
     public static readonly Vector2 BoxAt = new(1.6f, -0.5f);
     public static readonly Vector2 SurvivorAt = new(1.3f, 1.7f);
     private static readonly Vector2 LampLeftAt = new(-2.3f, 1.6f);

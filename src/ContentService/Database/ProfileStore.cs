@@ -15,7 +15,7 @@ public sealed class ProfileStore(ContentDatabase database, TimeProvider clock, T
     /// Registers a player. A known id is a re-registration and counts as a change; an unknown one that
     /// the client kept from before is honoured, otherwise a fresh id is issued.
     /// </summary>
-    public UserProfile Create(string? requestedId, string nickname, string country, string deviceId) => database.Write((c, t) =>
+    public UserProfile Create(string? requestedId, string nickname, string country, string? deviceId = null) => database.Write((c, t) =>
     {
         var now = clock.GetUtcNow();
         if (requestedId is not null)
@@ -23,7 +23,8 @@ public sealed class ProfileStore(ContentDatabase database, TimeProvider clock, T
             var existing = Find(c, t, requestedId);
             if (existing is not null)
             {
-                RequireDevice(c, t, existing.Id, deviceId);
+                // Code that seeds profiles gives no device; a request always does.
+                if (deviceId is not null) RequireDevice(c, t, existing.Id, deviceId);
                 return Change(c, t, existing, nickname, country, now);
             }
         }

@@ -13,7 +13,7 @@ public static partial class MainScene
     private static readonly Vector2 RankListSize = new(940, RankList.ScrollBarHeight);
 
     /// <summary>The rank panel over the pages: heading, tabs, the lists, the no-record line, the loading cover, the failure notice and close.</summary>
-    private static void BuildRanks(Scene scene, GameObject canvas, BackActionManager back)
+    internal static void BuildRanks(Scene scene, GameObject canvas, BackActionManager back)
     {
         scene.Create("SeasonTimer").AddComponent(new SeasonTimer());
         var (root, box) = Sheet(canvas, "RankPanel", new Vector2(0, 20), new Vector2(1020, 1720));
@@ -148,6 +148,8 @@ public static partial class MainScene
         var name = Ui.Text(go, "NameText", "", new Vector2(-35, 0), new Vector2(330, RankRowHeight), 40, Ui.Ink, align: -1, bold: true);
         var days = Ui.Text(go, "DaysText", "", new Vector2(208, 0), new Vector2(170, RankRowHeight), 34, Ui.Ink, align: 1);
         var keys = Ui.Text(go, "KeysText", "", new Vector2(358, 0), new Vector2(130, RankRowHeight), 34, Ui.Mute, align: 1);
+        // A row's texts stay on one line each, drawn smaller when long (a long nickname, a long word for "keys").
+        name.HorizontalOverflow = days.HorizontalOverflow = keys.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return go.AddComponent(new RankItem { flagImg = flag, rankText = rank, nameText = name, scoreText1 = days, scoreText2 = keys });
     }
 

@@ -98,7 +98,10 @@ internal sealed class BotApp : IDisposable
         Host.Advance(1f);
         Tap("Play");
         Host.Advance(0.6f);
-        Tap("OK");
+        // The tutorial: its next arrow up to the last page, then its finish button.
+        var tutorial = TutorialPageUI.instance ?? throw new InvalidOperationException("no tutorial page in the scene");
+        for (int guard = 0; tutorial.CurrentPageIndex < tutorial.tutorialCount - 1 && guard < 20; guard++) Tap("PageNextButton");
+        Tap("FinishButton");
         Host.Advance(1.2f);
         var run = GamePlayManager.instance ?? throw new InvalidOperationException("no run loop in the scene");
         Require(run.IsPlaying, "the run did not start playing");

@@ -43,16 +43,11 @@ public class HouseAdNetworkTests
         return (host, network, screen);
     }
 
-    private static void WaitLoaded(HeadlessHost host, HouseAdScreen screen, IAdUnit ad, Heard heard)
+    /// <summary>With no promotion picture the game's own creative is loaded at once, so a show right after the load shows it.</summary>
+    private static void ShowNow(HouseAdScreen screen, IAdUnit ad)
     {
-        // A load has no success callback; a show after it ends is what tells.
-        for (int i = 0; i < 50 && !screen.IsShowing; i++)
-        {
-            Thread.Sleep(20);
-            ad.Show();
-            if (screen.IsShowing) return;
-            Assert.Equal("show failed: The ad is not loaded yet.", heard.Next());
-        }
+        ad.Show();
+        Assert.True(screen.IsShowing, "the loaded ad did not show");
     }
 
     [Theory]
@@ -82,7 +77,7 @@ public class HouseAdNetworkTests
         var ad = network.CreateInterstitial("front");
         heard.Hear(ad);
         ad.Load(new AdRequest());
-        WaitLoaded(host, screen, ad, heard);
+        ShowNow(screen, ad);
         Assert.Equal("open", heard.Next());
         Assert.True(screen.IsShowing);
         screen.OnClickClose();   // too early: the count runs
@@ -97,10 +92,9 @@ public class HouseAdNetworkTests
         var next = network.CreateInterstitial("front");
         heard.Hear(next);
         next.Load(new AdRequest());
-        Thread.Sleep(200);
         network.noFill = true;
         next.Show();
-        Assert.StartsWith("show failed: ", heard.Next());
+        Assert.Equal("show failed: The campaign has ended.", heard.Next());
         Assert.Empty(heard.Calls);
     }
 
@@ -113,14 +107,13 @@ public class HouseAdNetworkTests
         var ad = network.CreateRewarded("reward");
         heard.Hear(ad);
         ad.Load(new AdRequest());
-        WaitLoaded(host, screen, ad, heard);
+        ShowNow(screen, ad);
         Assert.Equal("open", heard.Next());
 
         var other = network.CreateInterstitial("front");
         var otherHeard = new Heard();
         otherHeard.Hear(other);
         other.Load(new AdRequest());
-        Thread.Sleep(200);
         other.Show();
         Assert.Equal("show failed: Another ad is on screen.", otherHeard.Next());
 

@@ -94,7 +94,7 @@ public sealed partial class LocalGameServices
                 if (id.Length == 0) throw new FormatException("an achievement row has no id");
                 ids.Add(id);
             }
-            _unlocked.Clear();
+            // Added to, never replaced: an unlock confirmed while this answer was on its way stays.
             _unlocked.UnionWith(ids);
             done(true);
         }, () => done(false));

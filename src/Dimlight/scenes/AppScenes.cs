@@ -11,7 +11,7 @@ public static class AppScenes
     public const string Main = "Main";
 
     /// <summary>Every scene a run can start in (--scene NAME).</summary>
-    public static readonly string[] Names = [Loading, Main, MapSampleScene.Name, LanguageSampleScene.Name];
+    public static readonly string[] Names = [Loading, Main, MapSampleScene.Name, LanguageSampleScene.Name, AdSampleScene.Name];
 
     /// <summary>
     /// What the launch decides before anything else runs: the development-build flag (the testers'
@@ -33,6 +33,7 @@ public static class AppScenes
         // Sample scenes for looking at one subsystem in the window (--scene NAME).
         MapSampleScene.Register(engine);
         LanguageSampleScene.Register(engine);
+        AdSampleScene.Register(engine);
         engine.Scenes.LoadScene(options.Scene);
     }
 }

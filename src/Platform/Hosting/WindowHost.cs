@@ -127,11 +127,11 @@ public sealed class WindowHost : Game
     private int _lastWheel;
 
     /// <summary>
-    /// A held pointer's position from the display server: the per-window state stays at the press
-    /// while a held button moves by absolute motion, so a drag would never move.
+    /// A held pointer's position from the display server: the window library's state stays at the
+    /// press while a held button moves by absolute motion, so a drag would never move.
     /// </summary>
     private Vector2 HeldPointerPosition(MouseState mouse) =>
-        Sdl.TryGetGlobalMouse(out int x, out int y) && Sdl.TryGetWindowPosition(Window.Handle, out int wx, out int wy)
+        X11Pointer.TryGet(out int x, out int y) && Sdl.TryGetWindowPosition(Window.Handle, out int wx, out int wy)
             ? new Vector2(x - wx, y - wy)
             : new Vector2(mouse.X, mouse.Y);
 

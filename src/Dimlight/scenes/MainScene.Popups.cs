@@ -23,11 +23,17 @@ public static partial class MainScene
 
     private static void BuildPopups(GameObject canvas, VeskManager vesk, GameManager game, BackActionManager back)
     {
-        // The home pop-up's confirm also closes it, so its pause ends with it.
+        // Both home pop-ups confirm the same way: the pop-up closes (its pause ends with it) and the
+        // main page follows, which leaves page GAME and so ends a run there without a record.
+        void ConfirmHome()
+        {
+            vesk.HideHomePopup();
+            vesk.OnClickGoHomeOKBtn();
+        }
         var home = Popup(canvas, "HomePopup", "Main page", "Go back to the main page?", "Go", out var homeCancel,
-            () => { vesk.HideHomePopup(); vesk.OnClickGoHomeOKBtn(); }, vesk.HideHomePopup);
+            ConfirmHome, vesk.HideHomePopup);
         var gameHome = Popup(canvas, "GameHomePopup", "Leave the run", "Leave this run?\nIt ends without a record.", "Leave", out var gameHomeCancel,
-            () => { vesk.HideHomePopup(); vesk.OnClickGoHomeOKBtn(); }, vesk.HideHomePopup);
+            ConfirmHome, vesk.HideHomePopup);
         GameObject? exit = null;
         exit = Popup(canvas, "ExitPopup", "Quit", "Quit Dimlight?", "Quit", out var exitCancel,
             vesk.OnClickExitOKBtn, () => exit!.SetActive(false));

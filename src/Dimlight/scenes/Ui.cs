@@ -121,6 +121,8 @@ internal static class Ui
         }
         var label = Text(image.GameObject, "Caption", caption, new Vector2(0, primary ? -3 : 0), size, 46, primary ? new Color(40, 22, 8) : Ink, bold: true);
         label.RectTransform.Stretch();
+        // A caption stays on one line: a long one is drawn smaller rather than wrapped.
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         button.GameObject.AddComponent(new BasicButton { button = button });
         button.OnClick.AddListener(onClick);
         return button;

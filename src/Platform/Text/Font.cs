@@ -3,68 +3,99 @@ using FontStashSharp;
 namespace Dimlight.Platform.Text;
 
 /// <summary>
-/// One typeface at any size, drawn from glyph atlases made on demand. Further files act as
-/// fallbacks for characters the first lacks. Measuring needs no GPU; only drawing does.
+/// One typeface at any size, drawn from glyph atlases made on demand, with a fallback chain:
+/// characters the first face lacks come from the next face that has them, sized to the first
+/// face's em and set on its baseline. Fallback faces are read only when needed. Measuring needs
+/// no GPU; only drawing does.
 /// </summary>
 public sealed class Font
 {
     private readonly FontSystem _system;
+    private readonly ChainedFontSource[] _chain;
 
-    private Font(string name, FontSystem system, float emScale)
+    private Font(string name, FontSystem system, ChainedFontSource[] chain)
     {
         Name = name;
         _system = system;
-        EmScale = emScale;
+        _chain = chain;
+        EmScale = chain[0].Face.EmScale;
     }
 
     public string Name { get; }
     /// <summary>
     /// The rasteriser sizes a font by its ascent-to-descent height; sizes here are em sizes (as
-    /// type is usually specified), so requests are scaled by this factor of the first file.
+    /// type is usually specified), so requests are scaled by this factor of the first face.
     /// </summary>
     public float EmScale { get; }
     internal FontSystem System => _system;
+    /// <summary>The faces in lookup order.</summary>
+    public IEnumerable<FontFace> Faces => _chain.Select(c => c.Face);
 
-    /// <summary>Loads font files (TTF, OTF, or the first face of a TTC); the first names the font.</summary>
+    /// <summary>Loads font files (TTF, OTF, or the first face of a TTC); the first names the font, the rest are its fallbacks.</summary>
     public static Font FromFiles(params string[] paths)
     {
         if (paths.Length == 0) throw new ArgumentException("A font needs at least one file.", nameof(paths));
-        var datas = new byte[paths.Length][];
-        for (int i = 0; i < paths.Length; i++)
-        {
-            if (!File.Exists(paths[i])) throw new FileNotFoundException($"Font file not found: {paths[i]}", paths[i]);
-            datas[i] = File.ReadAllBytes(paths[i]);
-        }
-        return FromBytes(Path.GetFileNameWithoutExtension(paths[0]), datas);
+        foreach (var path in paths)
+            if (!File.Exists(path)) throw new FileNotFoundException($"Font file not found: {path}", path);
+        return FromFaces(Path.GetFileNameWithoutExtension(paths[0]), paths.Select(p => FontFace.FromFile(p)).ToArray());
     }
 
-    public static Font FromBytes(string name, params byte[][] files)
+    public static Font FromBytes(string name, params byte[][] files) =>
+        FromFaces(name, files.Select((f, i) => FontFace.FromBytes(name + "#" + i, f)).ToArray());
+
+    /// <summary>A font over faces in lookup order: the first face is read now, the others when a character needs them.</summary>
+    /// <exception cref="InvalidDataException">The first face is not a readable TrueType/OpenType font.</exception>
+    public static Font FromFaces(string name, params FontFace[] faces)
     {
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-        float emScale = 1f;
-        bool first = true;
-        foreach (var data in files)
+        if (faces.Length == 0) throw new ArgumentException("A font needs at least one face.", nameof(faces));
+        var loader = new ChainedFontSource.PassLoader();
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader });
+        var chain = new ChainedFontSource[faces.Length];
+        for (int i = 0; i < faces.Length; i++)
         {
             try
             {
-                var face = FontCollection.ExtractFace(data);
-                if (first) emScale = FontMetrics.AscentDescentPerEm(face);
-                first = false;
-                system.AddFont(face);
+                chain[i] = new ChainedFontSource(faces[i], i == 0 ? null : chain[0]);
             }
-            catch (Exception e) when (e is not InvalidDataException)
+            catch (Exception e) when (e is not (InvalidDataException or FileNotFoundException))
             {
-                throw new InvalidDataException($"Font '{name}': the file is not a readable TrueType/OpenType font.", e);
+                throw new InvalidDataException($"Font '{name}': the face '{faces[i].Name}' is not a readable TrueType/OpenType font.", e);
             }
+            loader.Next = chain[i];
+            system.AddFont(Placeholder);
         }
-        return new Font(name, system, emScale);
+        return new Font(name, system, chain);
     }
+
+    // The atlas takes faces as bytes and hands them to its loader, which here already holds the source.
+    private static readonly byte[] Placeholder = [0];
 
     /// <summary>The font at a pixel size (cached by size).</summary>
     public SpriteFontBase AtSize(float size) => _system.GetFont(Math.Clamp(size * EmScale, 1f, 512f));
 
     /// <summary>Height of one line at a size, before line spacing.</summary>
     public float LineHeight(float size) => AtSize(size).LineHeight;
+
+    /// <summary>Whether some face of the chain has a glyph for the character (reads fallback faces as needed).</summary>
+    public bool HasGlyph(int codepoint)
+    {
+        foreach (var source in _chain)
+            if (source.GetGlyphId(codepoint) != null) return true;
+        return false;
+    }
+
+    /// <summary>The first character of a text (by code point) that no face of the chain has; null when all are drawn.</summary>
+    public int? FirstMissing(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : text[i];
+            if (cp > 0xFFFF) i++;
+            if (cp is '\n' or '\r' or '\t' || char.IsControl((char)Math.Min(cp, 0xFFFF)) || cp is 0x200B or 0x200C or 0x200D or 0xFEFF) continue;
+            if (!HasGlyph(cp)) return cp;
+        }
+        return null;
+    }
 
     public override string ToString() => Name;
 }

@@ -4,9 +4,10 @@ using FontStashSharp;
 namespace Dimlight.Platform.Text;
 
 /// <summary>
-/// Breaks plain text into lines for a font, size and width: at line feeds, at spaces, between
-/// CJK characters, and inside a word only when the word alone is wider than the line. Spaces at a
-/// break are dropped from the line. Rebuilt only when an input changes.
+/// Breaks plain text into lines for a font, size and width: at line feeds and wherever
+/// <see cref="LineBreaking"/> allows, and inside a word only when the word alone is wider than the
+/// line (counted in <see cref="ForcedBreaks"/>). Spaces at a break are dropped from the line.
+/// Rebuilt only when an input changes.
 /// </summary>
 public sealed class TextLayout
 {
@@ -23,6 +24,8 @@ public sealed class TextLayout
     public float LineHeight { get; private set; }
     /// <summary>The widest line.</summary>
     public float Width { get; private set; }
+    /// <summary>How many lines were broken where no break is allowed, because a word alone was wider than the line.</summary>
+    public int ForcedBreaks { get; private set; }
 
     /// <summary>Height of the lines with line spacing applied between them.</summary>
     public float HeightFor(int lineCount, float lineSpacing) =>
@@ -67,6 +70,8 @@ public sealed class TextLayout
     {
         _lines.Clear();
         Width = 0;
+        ForcedBreaks = 0;
+        // breakEnd: where the line before the latest break opportunity ends; breakNext: where the next one starts.
         int lineStart = 0, breakEnd = -1, breakNext = -1;
         for (int i = 0; i < text.Length; i++)
         {
@@ -78,24 +83,41 @@ public sealed class TextLayout
                 breakNext = -1;
                 continue;
             }
-            bool space = c == ' ' || c == '\t' || c == '\u3000';
-            if (!space && i > lineStart && _prefix[i + 1] - _prefix[lineStart] > wrapWidth + 0.01f)
+            bool space = LineBreaking.IsSpace(c);
+            if (space)
             {
-                if (IsCjk(c) || IsCjk(text[i - 1])) { breakEnd = i; breakNext = i; }
+                // A break replaces the spaces, unless what follows them may not start a line.
+                int next = i + 1;
+                while (next < text.Length && LineBreaking.IsSpace(text[next])) next++;
+                if (i >= lineStart && (next >= text.Length || !LineBreaking.IsClosing(text[next]))) { breakEnd = i; breakNext = next; }
+                continue;
+            }
+            bool between = i > lineStart && !LineBreaking.IsSpace(text[i - 1]) && LineBreaking.CanBreakBetween(text[i - 1], c);
+            if (i > lineStart && _prefix[i + 1] - _prefix[lineStart] > wrapWidth + 0.01f)
+            {
+                if (between) { breakEnd = i; breakNext = i; }
                 if (breakNext > lineStart)
                 {
                     Emit(lineStart, breakEnd);
                     lineStart = breakNext;
+                    while (lineStart < i && LineBreaking.IsSpace(text[lineStart])) lineStart++;
                 }
                 else
                 {
                     Emit(lineStart, i);
                     lineStart = i;
+                    ForcedBreaks++;
                 }
                 breakNext = -1;
+                // The rest of the line may already be too wide again (a long word after the break).
+                if (lineStart < i && _prefix[i + 1] - _prefix[lineStart] > wrapWidth + 0.01f)
+                {
+                    Emit(lineStart, i);
+                    lineStart = i;
+                    ForcedBreaks++;
+                }
             }
-            if (space && i >= lineStart) { breakEnd = i; breakNext = i + 1; }
-            else if (i > lineStart && (IsCjk(c) || IsCjk(text[i - 1]))) { breakEnd = i; breakNext = i; }
+            else if (between) { breakEnd = i; breakNext = i; }
         }
         Emit(lineStart, text.Length);
     }
@@ -104,13 +126,10 @@ public sealed class TextLayout
     {
         // Spaces at either side of a break belong to neither line.
         int e = end;
-        while (e > start && text(e - 1) is ' ' or '\t' or '\u3000') e--;
+        while (e > start && LineBreaking.IsSpace(text(e - 1))) e--;
         float w = _prefix[e] - _prefix[start];
         _lines.Add(new TextLine(start, e - start, w));
         if (w > Width) Width = w;
         char text(int k) => _text[k];
     }
-
-    internal static bool IsCjk(char c) =>
-        c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 }

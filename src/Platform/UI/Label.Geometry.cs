@@ -12,7 +12,7 @@ public partial class Label
     {
         localTop = default;
         lineHeight = 0;
-        if (!Prepare(_layout, WrapWidth, out _)) return false;
+        if (!PrepareFitted(out _)) return false;
         var lines = _layout.Lines;
         lineHeight = _layout.LineHeight;
         int li = LineOf(index);
@@ -25,7 +25,7 @@ public partial class Label
     /// <summary>The character index nearest to a local point (between characters).</summary>
     public int GetIndexAt(Vector2 local)
     {
-        if (!Prepare(_layout, WrapWidth, out _)) return 0;
+        if (!PrepareFitted(out _)) return 0;
         var lines = _layout.Lines;
         float step = _layout.LineHeight * LineSpacing;
         int li = step > 0 ? (int)MathF.Floor((LinesTop() - local.Y) / step) : 0;

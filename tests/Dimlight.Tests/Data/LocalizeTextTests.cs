@@ -106,7 +106,8 @@ public class LocalizeTextTests
         f.Manager.ChangeLanguage(language);
         Assert.Contains("00", label.Text);
         f.Host.Step();
-        Assert.Equal(expected, label.Text);
+        // The screen sets the text in reading order; the label shows it shaped in display order.
+        Assert.Equal(expected, label.PlainText);
     }
 
     [Fact]
@@ -121,7 +122,8 @@ public class LocalizeTextTests
         f.Host.Step();
 
         // seen initial, lam-alef final, meem isolated; beh initial, alef final, beh isolated; the number keeps its order.
-        Assert.Equal("12 \uFE8F\uFE8E\uFE91 \uFEE1\uFEFC\uFEB3", label.Text);
+        Assert.Equal("\u0633\u0644\u0627\u0645 \u0628\u0627\u0628 12", label.Text);
+        Assert.Equal("12 \uFE8F\uFE8E\uFE91 \uFEE1\uFEFC\uFEB3", label.PlainText);
         Assert.Same(f.FontOf(6), label.Font);
         Assert.Equal(TextAnchor.UpperRight, label.Alignment);
         Assert.Equal(TextAnchor.MiddleCenter, centred.Alignment);
@@ -146,7 +148,7 @@ public class LocalizeTextTests
         f.Manager.ChangeLanguage(Language.Type.ARABIC);
         f.Host.Step();
 
-        string[] lines = label.Text.Split('\n');
+        string[] lines = label.PlainText.Split('\n');
         Assert.True(lines.Length >= 3, label.Text);
         // The label draws exactly these lines, none of them broken again.
         Assert.Equal(lines.Length, label.Lines.Count);
@@ -238,7 +240,9 @@ public class LocalizeTextTests
         f.Manager.ChangeLanguage(Language.Type.ARABIC);
         f.Host.Step();
         Assert.Same(f.Manager._fontFamilyRichText[6].fontList[1].Font, label.Font);
-        Assert.NotSame(f.FontOf(6, 1), label.Font);
+        // The rich-text families are a setting of their own, but the same files make one font, loaded once.
+        Assert.NotSame(f.Manager._fontFamilyRichText[6].fontList[1], f.Manager._fontFamily[6].fontList[1]);
+        Assert.Same(f.FontOf(6, 1), label.Font);
         Assert.Equal((36f, 6f), (label.FontSize, label.CharacterSpacing));
         Assert.Equal(underArabic, label.TextAlignment);
         Assert.Equal(2, changed);

@@ -118,18 +118,40 @@ public class SettingFieldTests
         Assert.Equal(["hp=3", "hp=3"], f.Events);
     }
 
-    [Fact]
-    public void Float_field_steps_by_a_tenth_and_reads_the_device_number_format()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    public void Number_fields_read_and_show_numbers_in_the_invariant_format_whatever_the_device_culture(string culture)
     {
-        using var f = new Fixture();
-        var field = f.Add(row => SettingRows.Number(row, new FloatSettingField()));
-        var seen = new List<(string, float)>();
-        field.ValueChanged += (id, v) => seen.Add((id, v));
-        field._inputField!.Text = 2.5f.ToString(CultureInfo.CurrentCulture);
-        Assert.Equal(("hp", 2.5f), seen[^1]);
-        field._plusButton!.OnClick.Invoke();
-        Assert.Equal(2.6f, field.GetValue(), 4);
-        Assert.Equal(("hp", field.GetValue()), seen[^1]);
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var f = new Fixture();
+            var field = f.Add(row => SettingRows.Number(row, new FloatSettingField()));
+            var seen = new List<(string, float)>();
+            field.ValueChanged += (id, v) => seen.Add((id, v));
+            field._inputField!.Text = "0.25";
+            Assert.Equal(("hp", 0.25f), seen[^1]);
+            // A decimal comma is no number here (it would otherwise read as a thousands separator: 25).
+            field._inputField.Text = "0,25";
+            Assert.Equal(0.25f, field.GetValue());
+            field.SetValue(2.5f);
+            field._plusButton!.OnClick.Invoke();
+            Assert.Equal(2.6f, field.GetValue(), 4);
+            Assert.Equal("2.6", field._inputField.Text);
+            Assert.Equal(("hp", field.GetValue()), seen[^1]);
+
+            var integer = f.Add(row => SettingRows.Number(row, new IntSettingField()));
+            integer._inputField!.Text = "1,000";
+            integer._inputField.Text = "-12";
+            Assert.Equal((-12, "-12"), (integer.GetValue(), integer._inputField.Text));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

@@ -19,9 +19,14 @@ internal sealed class AppRun : IDisposable
 
     /// <param name="options">The launch choices (e.g. <c>Debug</c> for the testers' tools); none by default, as a player starts the game.</param>
     /// <param name="logLimit">The log file's bound in bytes.</param>
-    public AppRun(ServiceConnection? connection = null, LaunchOptions? options = null, long logLimit = LogFile.DefaultMaxBytes)
+    /// <param name="dataRoot">A data folder to keep (for a restart over the same saved state); a temporary one otherwise.</param>
+    /// <param name="deviceCulture">The device locale the app reads; the machine's otherwise.</param>
+    public AppRun(ServiceConnection? connection = null, LaunchOptions? options = null, long logLimit = LogFile.DefaultMaxBytes,
+        string? dataRoot = null, System.Globalization.CultureInfo? deviceCulture = null)
     {
         options ??= new LaunchOptions();
+        Host = new HeadlessHost(dataRoot);
+        if (deviceCulture != null) Host.Engine.App.DeviceCulture = deviceCulture;
         TraceBox.ResetEchoState();
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
@@ -39,7 +44,7 @@ internal sealed class AppRun : IDisposable
 
     public LogFile LogFile { get; }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
     public ServiceConnection Connection { get; }
     public VeskManager Vesk => VeskManager.instance ?? throw new InvalidOperationException("the main scene is not loaded");
 

@@ -11,4 +11,7 @@ public static class FixtureFiles
 
     /// <summary>A Latin font (Noto Sans, SIL Open Font License).</summary>
     public static string LatinFont => Path("NotoSans-Regular.ttf");
+
+    /// <summary>A font the game ships (assets/fonts of the repository).</summary>
+    public static string ShippedFont(string name) => System.IO.Path.GetFullPath(System.IO.Path.Combine(Dir(), "..", "..", "..", "assets", "fonts", name));
 }

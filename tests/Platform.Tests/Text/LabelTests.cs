@@ -47,6 +47,7 @@ public class LabelTests
     {
         var (kit, label) = Make("Supercalifragilistic\nx", 60);
         using var _ = kit;
+        label.ShrinkToFit = false; // as it is laid out at its own size
         Assert.True(label.Lines.Count >= 4);
         Assert.Equal("x", label.PlainText.Substring(label.Lines[^1].Start, label.Lines[^1].Length));
     }
@@ -56,6 +57,7 @@ public class LabelTests
     {
         var (kit, label) = Make("ab <color=#ff0000>red</color> cd", 400, 40);
         using var _ = kit;
+        label.ShrinkToFit = false; // truncation is what a label does without fitting
         label.Alignment = TextAnchor.UpperRight;
         label.Text = "ab <color=#ff0000>red</color> cd\nsecond line";
         var drawer = new RecordingDrawer();

@@ -2,7 +2,8 @@ namespace KESTOV.Localization.LanguageManager;
 
 /// <summary>
 /// The font families shipped in assets/fonts, by the index the language file's "FontFamilyIndex"
-/// row names. Every family falls back to the Latin family for letters and signs its script lacks.
+/// row names. Every family falls back on the others (see <see cref="FallbackOrder"/>), so a label
+/// shows any character of the shipped scripts whatever its family.
 /// </summary>
 public static class BuiltInFonts
 {
@@ -24,18 +25,23 @@ public static class BuiltInFonts
 
     public static int Count => Families.Length;
 
-    /// <summary>Medium and bold fonts of one family.</summary>
+    /// <summary>
+    /// The order in which families supply the characters a label's own family lacks: Latin (with
+    /// Greek and Cyrillic) first, then Arabic, Thai and the four CJK faces.
+    /// </summary>
+    public static readonly int[] FallbackOrder = [Latin, Arabic, Thai, Japanese, Korean, SimplifiedChinese, TraditionalChinese];
+
+    /// <summary>Medium and bold fonts of one family, each falling back on the other families' faces of its weight.</summary>
     public static List<FontAsset> Family(int index, string folder)
     {
         var (info, medium, bold, face) = Families[index];
-        string latinMedium = Path.Combine(folder, Families[Latin].medium);
-        string latinBold = Path.Combine(folder, Families[Latin].bold);
-        string[] fallbackMedium = index == Latin ? [] : [latinMedium];
-        string[] fallbackBold = index == Latin ? [] : [latinBold];
+        var others = FallbackOrder.Where(f => f != index).ToArray();
+        (string, int)[] Chain(bool isBold) =>
+            [.. others.Select(f => (Path.Combine(folder, isBold ? Families[f].bold : Families[f].medium), Families[f].face))];
         return
         [
-            new FontAsset(info + " medium", Path.Combine(folder, medium), face, fallbackMedium),
-            new FontAsset(info + " bold", Path.Combine(folder, bold), face, fallbackBold),
+            new FontAsset(info + " medium", Path.Combine(folder, medium), face, Chain(false)),
+            new FontAsset(info + " bold", Path.Combine(folder, bold), face, Chain(true)),
         ];
     }
 

@@ -29,9 +29,6 @@ public abstract class LocalizedLabel : Component
     /// <summary>A render was asked for while the object was inactive.</summary>
     public bool isNeedUpate;
 
-    /// <summary>Without font information the right-to-left conversion wraps at this many characters.</summary>
-    private const float CharacterWrapWidth = 1000;
-
     protected LanguageManager? _languageManager;
 
     /// <summary>The label rendered into; null when the object has none.</summary>
@@ -143,8 +140,10 @@ public abstract class LocalizedLabel : Component
 
         var selected = manager.GetSelectedLanguageType();
         var textLanguage = _languageType == Language.Type.NONE ? selected : _languageType;
+        // The label shapes Arabic and puts it in display order itself, on every route a text takes
+        // to it (screens that set texts from the language file, nicknames), wrapped at its width.
         string text = manager.GetValue(_id, _languageType).Replace("\\n", "\n");
-        if (textLanguage == Language.Type.ARABIC) text = ToRightToLeft(label, text);
+        label.RightToLeftOrder = _alabicConvertDirection;
         label.Text = text;
         Detail(" / UpdateText / font name: " + font?.name + ", text: " + text);
         Detail(" / UpdateText / supportRightAlignmentLanguage: " + _supportRightAlignmentLanguage + ", selectedLangaugeTyep: " + selected);
@@ -152,28 +151,13 @@ public abstract class LocalizedLabel : Component
         if (_supportRightAlignmentLanguage)
         {
             Detail(" / UpdateText / prev text.alignment: " + AlignmentName);
-            ApplyAlignment(selected == Language.Type.ARABIC);
+            ApplyAlignment(textLanguage == Language.Type.ARABIC);
             Detail(" / UpdateText / next text.alignment: " + AlignmentName);
         }
 
         yield return WaitForEndOfFrame.Instance;
         if (_useAutoHeightAdjustment) label.RectTransform.SetSizeWithCurrentAnchors(1, label.PreferredHeight);
         InvokeChanged();
-    }
-
-    /// <summary>
-    /// Shapes the text, wraps it in reading order and turns each line into display order. The
-    /// wrap has to happen here: the label would otherwise break the reversed text so that the
-    /// first line holds the end of the sentence. With no width to go by it wraps by characters.
-    /// </summary>
-    private string ToRightToLeft(Label label, string text)
-    {
-        var font = label.EffectiveFont;
-        float width = label.RectTransform.Rect.Width;
-        if (font == null || label.HorizontalOverflow != HorizontalWrapMode.Wrap || width <= 0)
-            return RtlText.ConvertWrapped(text, CharacterWrapWidth, null, 0, englishDigits: true, _alabicConvertDirection);
-        // Leave a pixel of slack: the label measures glyph by glyph and must not break these lines again.
-        return RtlText.ConvertWrapped(text, width - 1, font, label.FontSize, englishDigits: true, _alabicConvertDirection);
     }
 
     private string Line(string text) => "> " + GetType().Name + " / " + GameObject.Name + text;

@@ -23,7 +23,7 @@ public abstract class NumberSettingField<T> : SettingField, ISettingField where 
     protected abstract T Add(T value, T offset, int sign);
     protected abstract void Raise(T value);
 
-    private static string Format(T value) => ((IFormattable)value).ToString(null, CultureInfo.CurrentCulture);
+    private static string Format(T value) => ((IFormattable)value).ToString(null, CultureInfo.InvariantCulture);
 
     protected override void Awake()
     {
@@ -116,7 +116,7 @@ public sealed class IntSettingField : NumberSettingField<int>
     protected override int Offset => _offset;
 
     protected override bool TryParse(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out value);
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     protected override int Add(int value, int offset, int sign) => unchecked(value + sign * offset);
 
@@ -137,7 +137,7 @@ public sealed class FloatSettingField : NumberSettingField<float>
     protected override float Offset => _offset;
 
     protected override bool TryParse(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out value);
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
     protected override float Add(float value, float offset, int sign) => value + sign * offset;
 

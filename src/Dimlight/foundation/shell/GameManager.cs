@@ -94,7 +94,19 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLife
         if (_vesk != null) _vesk.GoHomePopupPanel = veskGoHomePopupPanel;
         isStarted = false;
         _pauseHolders.Clear();
+        CloseGameHomePopup();
         GameFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// The run has ended: the game's home pop-up, opened in the moments before (between a death and
+    /// the finish page), closes with it rather than standing over the next page and taking its touches.
+    /// </summary>
+    private void CloseGameHomePopup()
+    {
+        if (gameGoHomePopupPanel is not { ActiveSelf: true } popup) return;
+        if (_vesk != null && ReferenceEquals(_vesk.GoHomePopupPanel, popup)) _vesk.HideHomePopup();
+        else popup.SetActive(false);
     }
 
     public void PauseGame() => PauseGame(DefaultPauseHolder);
@@ -127,6 +139,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLife
     {
         isStarted = false;
         _pauseHolders.Clear();
+        CloseGameHomePopup();
         GameFinished?.Invoke();
         GameScoreUpdated?.Invoke(mainScore, subScore);
         if (isNewRecord) NewRecordEvent?.Invoke();

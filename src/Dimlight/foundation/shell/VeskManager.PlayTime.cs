@@ -61,10 +61,16 @@ public sealed partial class VeskManager
 
     private void StopSound() => BGMSoundManager.instance?.Stop(0f);
 
+    /// <summary>The interstitial closed or failed (or its wait ran out): the finish page, unless the player has left the game page meanwhile.</summary>
     private void ChangeFinishPage()
     {
         Engine.Tweens.Kill(AdWaitTag);
         DetachAdHandlers();
+        if (currentPageType != PAGE_TYPE.GAME)
+        {
+            Log.Info($"> {nameof(VeskManager)} / ChangeFinishPage / the page is {currentPageType}, not GAME; no finish page");
+            return;
+        }
         ChangePage(PAGE_TYPE.FINISH);
     }
 

@@ -155,9 +155,22 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>, IAppShell
         AllReset?.Invoke();
     }
 
+    /// <summary>
+    /// The testers' clear button: the save store's values go from memory as well as from the file,
+    /// so the next save does not write them back.
+    /// </summary>
     public void OnClickClearSaveDataBtn()
     {
-        Engine.Save.DeleteFile();
+        try
+        {
+            Engine.Save.DeleteAll();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"> {nameof(VeskManager)} / OnClickClearSaveDataBtn / the save file could not be deleted: {e.Message}");
+            KESTOV.Debugs.Toast.instance?.Bake("The saved data could not be deleted: " + e.Message);
+            return;
+        }
         KESTOV.Debugs.Toast.instance?.Bake("Saved data deleted. Restart the app to start fresh.");
     }
 }

@@ -8,6 +8,12 @@ public sealed partial class GamePlayManager
     /// <summary>Starts the current day: its map, its status, its music and a one-second intro.</summary>
     public void StartGamePlay()
     {
+        if (isRunOver)
+        {
+            GameLog.Warning(Owner, "StartGamePlay", "the run is over; a new one starts with a reset");
+            return;
+        }
+        isDayOver = false;
         currentKeyCount = 0;
         UpdateStatusText();
         SetDarkness(DarkColor);
@@ -37,6 +43,7 @@ public sealed partial class GamePlayManager
     /// <summary>Ends the intro and starts play; while the game is paused, play starts at the resume.</summary>
     public void StartPlay()
     {
+        if (isRunOver || isDayOver) return;
         if (isPaused)
         {
             startPlayHeld = true;
@@ -81,6 +88,12 @@ public sealed partial class GamePlayManager
     /// <summary>The exit was touched with enough keys: the day is won.</summary>
     public void SendOpenExit()
     {
+        if (isDayOver)
+        {
+            GameLog.Warning(Owner, "SendOpenExit", "the day is already over");
+            return;
+        }
+        isDayOver = true;
         isPlaying = false;
         playingBeforePause = false;
         GamePlayFinished?.Invoke();
@@ -90,12 +103,14 @@ public sealed partial class GamePlayManager
     /// <summary>The exit has opened: light the scene, then the daily reward.</summary>
     public void ClearStage()
     {
+        if (RunIsOver("ClearStage")) return;
         SetDarkness(LitUpGrey);
         Tweens.DelayedCall(1f, ShowDailyRewardItem).SetTag(StepTag("ShowDailyRewardItem"));
     }
 
     public void ShowDailyRewardItem()
     {
+        if (RunIsOver("ShowDailyRewardItem")) return;
         var panel = RunLinks.Find<IDailyRewardPanel>();
         if (panel != null) panel.Show();
         else GameLog.Warning(Owner, "ShowDailyRewardItem", "no daily reward panel in the scene");
@@ -104,6 +119,7 @@ public sealed partial class GamePlayManager
     /// <summary>A reward was confirmed: the next-day panel, the next-day heal, then the next day.</summary>
     public void ShowNextDaysUI()
     {
+        if (RunIsOver("ShowNextDaysUI")) return;
         nextDaysText.Text = RunLinks.Text("NextDay").Replace("\\n", "\n")
             .Replace("00", (currentDays + 1).ToString(CultureInfo.InvariantCulture));
         nextDaysPanelCG.BlocksRaycasts = true;
@@ -120,6 +136,14 @@ public sealed partial class GamePlayManager
         RunLinks.Find<IGameFeedback>()?.StopMusic(0.5f);
         Tweens.DelayedCall(1.5f, NextDays).SetTag(StepTag("NextDays"));
         RunLinks.PlayEffect("nextDay");
+    }
+
+    /// <summary>A step of a run that was left or handed off comes late: it is logged and does nothing.</summary>
+    private bool RunIsOver(string operation)
+    {
+        if (!isRunOver) return false;
+        GameLog.Detail(isDetailLog, Owner, operation, "the run is over");
+        return true;
     }
 
     /// <summary>The next-day panel's opacity from one value to another over 1.5 s.</summary>

@@ -31,12 +31,14 @@ public sealed partial class GamePlayManager
     /// <summary>The character died with no survivor left: the day and the run are lost.</summary>
     public void FailStage()
     {
+        if (RunIsOver("FailStage")) return;
         if (isRunLost)
         {
             GameLog.Warning(Owner, "FailStage", "the run is already lost");
             return;
         }
         isRunLost = true;
+        isDayOver = true;
         Tweens.Kill(StepTag("attackCG"));
         if (!isAttackDie) attackImage.Color = playerDieCGColor;
         attackCG.Alpha = 0.3f;
@@ -76,7 +78,13 @@ public sealed partial class GamePlayManager
         recordScore = RecordScoreOf(currentDays, currentKeyCount);
         recordData = RecordDataOf(currentDays, currentKeyCount);
         var lifecycle = _lifecycle ?? RunLinks.Find<IGameLifecycle>();
-        if (lifecycle != null) lifecycle.FinishGame(currentDays, currentKeyCount, recordScore, recordData, isNewRecord, string.Empty);
+        isRunOver = true;
+        if (lifecycle != null)
+        {
+            isHandingOff = true;
+            try { lifecycle.FinishGame(currentDays, currentKeyCount, recordScore, recordData, isNewRecord, string.Empty); }
+            finally { isHandingOff = false; }
+        }
         else GameLog.Error(Owner, "SendFinishGame", "no game lifecycle hub; the record " + recordData + " goes nowhere");
         if (RunLinks.Find<IAppShell>()?.IsDebugMode ?? false)
         {

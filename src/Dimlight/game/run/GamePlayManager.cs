@@ -75,6 +75,12 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     private bool startPlayHeld;
     // Set by the first FailStage of a run so that the lost sequence and its record happen once.
     private bool isRunLost;
+    // Set once the day has ended (won or lost), cleared at each day start: a run left after that has no day to finish.
+    private bool isDayOver;
+    // Set while this run's own record goes to the lifecycle hub, whose GameFinished then is no leave.
+    private bool isHandingOff;
+    // Set once the run is over (handed off or left): nothing of it runs until the next reset.
+    private bool isRunOver;
 
     private IGameLifecycle? _lifecycle;
     private PassiveManager? _passives;
@@ -115,6 +121,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (_lifecycle != null)
         {
             _lifecycle.GameStarted += ShowGamePlay;
+            _lifecycle.GameFinished += LeaveRun;
             _lifecycle.GameReset += Reset;
             _lifecycle.GamePaused += PauseGame;
             _lifecycle.GameResumed += ResumeGame;
@@ -147,6 +154,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (_lifecycle != null)
         {
             _lifecycle.GameStarted -= ShowGamePlay;
+            _lifecycle.GameFinished -= LeaveRun;
             _lifecycle.GameReset -= Reset;
             _lifecycle.GamePaused -= PauseGame;
             _lifecycle.GameResumed -= ResumeGame;
@@ -178,6 +186,8 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         playingBeforePause = false;
         startPlayHeld = false;
         isRunLost = false;
+        isDayOver = false;
+        isRunOver = false;
         nextDaysPanelCG.BlocksRaycasts = false;
         Tweens.Kill(StepTag("hpSlider"));
         hpSlider.Value = hpSlider.MaxValue;
@@ -196,6 +206,29 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (GameObject.Engine == null) return;
         foreach (var step in new[] { "PlayGameBGM", "StartPlay", "NextDays", "ShowDailyRewardItem", "GameOver", "FinishGame" })
             Tweens.Kill(StepTag(step));
+    }
+
+    /// <summary>
+    /// The game ended without this run's hand-off (the game page was left, e.g. by the home pop-up's
+    /// Leave): the run ends at once. Play stops, a day in progress finishes, and every pending step
+    /// (the lost sequence with its record, the daily reward, the next day) is killed, so nothing of the
+    /// run goes on behind the next page.
+    /// </summary>
+    public void LeaveRun()
+    {
+        if (isHandingOff || isRunOver) return;
+        isRunOver = true;
+        bool dayWasOn = !isDayOver;
+        isDayOver = true;
+        isPlaying = false;
+        isPaused = false;
+        playingBeforePause = false;
+        startPlayHeld = false;
+        isSurvivorKilling = false;
+        KillSteps();
+        Tweens.Kill(StepTag("hpSlider"));
+        GameLog.Detail(isDetailLog, Owner, "LeaveRun", $"day {currentDays} left without a record");
+        if (dayWasOn) GamePlayFinished?.Invoke();
     }
 
     /// <summary>Holds play; the state before the pause comes back at the resume.</summary>

@@ -27,12 +27,17 @@ public sealed class BoxScript : Component, ICollisionEnter2D, IBoxItems
     private bool hasCoin;
     private int specialEmptyCount;
     private bool isOpened;
+    // The panel was closed while the character touched the box: a contact reported anew (as the run
+    // resumes and the body takes its constraints back) must not open it again at once.
+    private bool isHeldShut;
 
     public List<BoxItem> BoxItemList => boxItemList;
     public List<bool> BoxItemCheckList => boxItemCheckList;
     IReadOnlyList<BoxItem> IBoxItems.BoxItemList => boxItemList;
     IReadOnlyList<bool> IBoxItems.BoxItemCheckList => boxItemCheckList;
     public bool IsOpened => isOpened;
+    /// <summary>Closed with the character at it: the box does not open until the character has left it.</summary>
+    public bool IsHeldShut => isHeldShut;
     public bool IsSpecial { get; private set; }
 
     protected override void Awake()
@@ -110,8 +115,14 @@ public sealed class BoxScript : Component, ICollisionEnter2D, IBoxItems
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.Tag == PickupScript.PlayerTag) ShowItemUI();
+        if (collision.Tag == PickupScript.PlayerTag && !isHeldShut) ShowItemUI();
     }
+
+    /// <summary>The panel closed on this box while the character stands at it: keep it shut until the character leaves.</summary>
+    public void HoldShut() => isHeldShut = true;
+
+    /// <summary>The character left the box's area: its next touch opens the panel again.</summary>
+    public void ReleaseShut() => isHeldShut = false;
 
     /// <summary>Opens the box panel on this box; the first time the lid opens (and shows empty when nothing is in it).</summary>
     public void ShowItemUI()

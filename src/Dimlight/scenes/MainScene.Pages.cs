@@ -43,20 +43,20 @@ public static partial class MainScene
         var check = page.AddComponent(new CheckUpdateUI { loadingEffectSound = EffectSoundName.loading });
 
         var indicator = Part(page, "UpdateLoading", new Vector2(0, 640), new Vector2(1000, 80));
-        Ui.Text(indicator.GameObject, "Status", "Checking for updates…", Vector2.Zero, new Vector2(1000, 80), 40, Ui.Mute);
+        Localize(Ui.Text(indicator.GameObject, "Status", "Checking for updates…", Vector2.Zero, new Vector2(1000, 80), 40, Ui.Mute), "Update_Checking");
         Widgets.Spinner(indicator.GameObject, "UpdateSpinner", new Vector2(0, -110), 88f);
 
         var update = Part(page, "UpdateButton", new Vector2(0, 620), new Vector2(920, 260));
-        Ui.Text(update.GameObject, "Line", "A new version is available.", new Vector2(0, -80), new Vector2(920, 80), 40, Ui.Ink);
-        Ui.Button(update.GameObject, "Update", "Update", new Vector2(0, 50), new Vector2(520, 150), primary: true, check.OnClickUpdateButton);
+        Localize(Ui.Text(update.GameObject, "Line", "A new version is out. Update to keep playing.", new Vector2(0, -80), new Vector2(920, 80), 40, Ui.Ink), "Update_Message");
+        LocalizeCaption(Ui.Button(update.GameObject, "Update", "Update", new Vector2(0, 50), new Vector2(520, 150), primary: true, check.OnClickUpdateButton), "Update_Button");
 
         var failure = Ui.Panel(page, "FailurePanel", new Vector2(0, 330), new Vector2(920, 440)).GameObject;
         Ui.Box(failure, "Accent", new Vector2(0, -200), new Vector2(760, 6), Ui.Ember).RaycastTarget = false;
-        Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true);
-        var service = Ui.Text(failure, "Message", "The game service could not be reached.\nPlease try again later.",
-            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink).GameObject;
-        var internet = Ui.Text(failure, "InternetMessage", "No internet connection.\nCheck the network and start again.",
-            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink).GameObject;
+        Localize(Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true), "Connection_Title", bold: true);
+        var service = Localize(Ui.Text(failure, "Message", "The game service could not be reached.\nPlease try again later.",
+            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink), "Service_Error").GameObject;
+        var internet = Localize(Ui.Text(failure, "InternetMessage", "No internet connection.\nCheck the network and start again.",
+            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink), "Network_Offline").GameObject;
         internet.SetActive(false);
         failure.SetActive(false);
 
@@ -74,7 +74,7 @@ public static partial class MainScene
         Ui.Group(panel);
         var ui = panel.AddComponent(new DemoGamePageUI());
         var top = Part(panel, "Top", new Vector2(344, -730), new Vector2(304, 100));
-        Ui.Text(top.GameObject, "Caption", "Best", new Vector2(0, -28), new Vector2(304, 40), 26, Ui.Mute, align: 1);
+        Localize(Ui.Text(top.GameObject, "Caption", "Best record", new Vector2(0, -28), new Vector2(304, 40), 26, Ui.Mute, align: 1), "BestRecord");
         ui.bestScoreText = Ui.Text(top.GameObject, "BestScore", "- / -", new Vector2(0, 20), new Vector2(304, 56), 34, Ui.Ink, align: 1);
         ui.topUI = top;
     }
@@ -93,13 +93,13 @@ public static partial class MainScene
         Ui.Group(page);
         var lobby = page.AddComponent(new DemoMainLobbyUI());
         var top = Part(page, "Top", new Vector2(0, 300), new Vector2(1000, 100));
-        Ui.Text(top.GameObject, "Heading", "Tonight's run", Vector2.Zero, new Vector2(1000, 100), 60, Ui.Warm, bold: true);
+        Localize(Ui.Text(top.GameObject, "Heading", "Tonight's run", Vector2.Zero, new Vector2(1000, 100), 60, Ui.Warm, bold: true), "Lobby_Title", bold: true);
         var info = Part(page, "UserInfo", new Vector2(0, 420), new Vector2(960, 200));
         UserCard(info.GameObject, new Vector2(0, -40));
-        Ui.Text(info.GameObject, "Line", "Find three keys, reach the exit, keep your light.", new Vector2(0, 40), new Vector2(960, 80), 38, Ui.Mute);
+        Localize(Ui.Text(info.GameObject, "Line", "Find three keys, reach the exit, keep your light.", new Vector2(0, 40), new Vector2(960, 80), 38, Ui.Mute), "Lobby_Message");
         SeasonTimerButton(info.GameObject, new Vector2(0, 350));
         var play = Part(page, "PlayButton", new Vector2(0, 600), new Vector2(520, 170));
-        Ui.Button(play.GameObject, "Play", "Play", Vector2.Zero, new Vector2(520, 170), primary: true, lobby.OnClickPlayBtn);
+        LocalizeCaption(Ui.Button(play.GameObject, "Play", "Play", Vector2.Zero, new Vector2(520, 170), primary: true, lobby.OnClickPlayBtn), "Play");
         lobby.topUI = top;
         lobby.userInfo = info;
         lobby.playButton = play;
@@ -148,7 +148,7 @@ public static partial class MainScene
         titleUI.titleImage = title.AddComponent(new ScaleTween());
         Ui.Picture(title, "Emblem", "emblem", new Vector2(0, -120), 1.5f);
         Ui.Text(title, "Name", "DIMLIGHT", new Vector2(0, 210), new Vector2(1000, 220), 140, Ui.Warm, bold: true);
-        Ui.Text(title, "Tagline", "Keep the light. Find the way out.", new Vector2(0, 340), new Vector2(1000, 70), 40, Ui.Mute);
+        Localize(Ui.Text(title, "Tagline", "Keep the light. Find the way out.", new Vector2(0, 340), new Vector2(1000, 70), 40, Ui.Mute), "Title_Tagline");
 
         var version = Ui.Rect(canvas, "VersionRight", new Vector2(400, -900), new Vector2(240, 80)).GameObject;
         Ui.Group(version, 0f);

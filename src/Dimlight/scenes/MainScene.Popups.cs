@@ -7,16 +7,17 @@ namespace Dimlight.Scenes;
 
 public static partial class MainScene
 {
-    /// <summary>A pop-up over a shade that stops touches to what lies below; shown by activating it.</summary>
-    private static GameObject Popup(GameObject canvas, string name, string heading, string question, string okCaption,
+    /// <summary>A pop-up over a shade that stops touches to what lies below; shown by activating it. Its texts are language-file ids.</summary>
+    private static GameObject Popup(GameObject canvas, string name, string headingId, string questionId, string okId,
         out Button cancel, Action onOk, Action onCancel)
     {
         var shade = Ui.Backdrop(canvas, name, new Color(0, 0, 0, 180), catchesTouches: true).GameObject;
         var box = Ui.Panel(shade, "Box", new Vector2(0, 0), new Vector2(880, 600)).GameObject;
-        Ui.Text(box, "Heading", heading, new Vector2(0, -200), new Vector2(800, 90), 58, Ui.Warm, bold: true);
-        Ui.Text(box, "Question", question, new Vector2(0, -50), new Vector2(800, 180), 44, Ui.Ink);
-        Ui.Button(box, "OK", okCaption, new Vector2(-200, 170), new Vector2(340, 130), primary: true, onOk);
-        cancel = Ui.Button(box, "Cancel", "Cancel", new Vector2(200, 170), new Vector2(340, 130), primary: false, onCancel);
+        Localize(Ui.Text(box, "Heading", "", new Vector2(0, -200), new Vector2(800, 90), 58, Ui.Warm, bold: true), headingId, bold: true);
+        Localize(Ui.Text(box, "Question", "", new Vector2(0, -50), new Vector2(800, 180), 44, Ui.Ink), questionId);
+        LocalizeCaption(Ui.Button(box, "OK", "", new Vector2(-200, 170), new Vector2(340, 130), primary: true, onOk), okId);
+        cancel = Ui.Button(box, "Cancel", "", new Vector2(200, 170), new Vector2(340, 130), primary: false, onCancel);
+        LocalizeCaption(cancel, "Cancel");
         shade.SetActive(false);
         return shade;
     }
@@ -30,12 +31,12 @@ public static partial class MainScene
             vesk.HideHomePopup();
             vesk.OnClickGoHomeOKBtn();
         }
-        var home = Popup(canvas, "HomePopup", "Main page", "Go back to the main page?", "Go", out var homeCancel,
+        var home = Popup(canvas, "HomePopup", "MainPage_Title", "MainPage_Message", "Confirm", out var homeCancel,
             ConfirmHome, vesk.HideHomePopup);
-        var gameHome = Popup(canvas, "GameHomePopup", "Leave the run", "Leave this run?\nIt ends without a record.", "Leave", out var gameHomeCancel,
+        var gameHome = Popup(canvas, "GameHomePopup", "Home_Title", "Home_Message", "Leave", out var gameHomeCancel,
             ConfirmHome, vesk.HideHomePopup);
         GameObject? exit = null;
-        exit = Popup(canvas, "ExitPopup", "Quit", "Quit Dimlight?", "Quit", out var exitCancel,
+        exit = Popup(canvas, "ExitPopup", "Quit_Title", "Quit_Message", "Quit", out var exitCancel,
             vesk.OnClickExitOKBtn, () => exit!.SetActive(false));
         vesk.goHomePopupPanel = home;
         vesk.exitPopupPanel = exit;

@@ -27,13 +27,14 @@ public static partial class MainScene
         ("Chinesetraditional", Language.Type.CHINESE_TRADITIONAL), ("Thai", Language.Type.THAI),
     ];
 
-    private static readonly string[] CreditLines =
+    /// <summary>The credits, line by line: a language-file id where the line is a sentence, null where it is a name.</summary>
+    private static readonly (string Text, string? Id)[] CreditLines =
     [
-        "DIMLIGHT", "",
-        "Game design, code and art", "The Dimlight team", "",
-        "Music and sounds", "Made by the Dimlight sound generator", "",
-        "Fonts", "Noto Sans, Noto Sans CJK,", "Noto Sans Thai, Noto Sans Arabic", "SIL Open Font License 1.1", "",
-        "Thank you for playing!",
+        ("DIMLIGHT", null), ("", null),
+        ("Game design, code and art", "Credits_Design"), ("The Dimlight team", "Credits_Team"), ("", null),
+        ("Music and sounds", "Credits_Sound"), ("Made by the Dimlight sound generator", "Credits_SoundBy"), ("", null),
+        ("Fonts", "Credits_Fonts"), ("Noto Sans, Noto Sans CJK,", null), ("Noto Sans Thai, Noto Sans Arabic", null), ("SIL Open Font License 1.1", null), ("", null),
+        ("Thank you for playing!", "Credits_Thanks"),
     ];
 
     private const float SettingViewHeight = 1260f;
@@ -229,9 +230,10 @@ public static partial class MainScene
         list.GameObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         for (int i = 0; i < CreditLines.Length; i++)
         {
-            string line = CreditLines[i];
-            bool heading = i + 1 < CreditLines.Length && CreditLines[i + 1].Length > 0 && (i == 0 || CreditLines[i - 1].Length == 0);
-            Ui.Text(list.GameObject, "Line" + i, line, Vector2.Zero, new Vector2(800, line.Length == 0 ? 36 : 62), heading ? 40 : 36, heading ? Ui.Warm : Ui.Ink, bold: heading);
+            var (line, id) = CreditLines[i];
+            bool heading = i + 1 < CreditLines.Length && CreditLines[i + 1].Text.Length > 0 && (i == 0 || CreditLines[i - 1].Text.Length == 0);
+            var label = Ui.Text(list.GameObject, "Line" + i, line, Vector2.Zero, new Vector2(800, line.Length == 0 ? 36 : 62), heading ? 40 : 36, heading ? Ui.Warm : Ui.Ink, bold: heading);
+            if (id != null) Localize(label, id, bold: heading);
         }
         scroll.Content = list;
         scroll.Viewport = view;

@@ -36,7 +36,9 @@ public static partial class MainScene
             },
         });
         managers.AddComponent(new ConfigManager());
-        scene.Create("LanguageManager").AddComponent(new LanguageManager());
+        // The loading scene's language manager lives on; a run started in this scene makes its own.
+        if (scene.Engine.Scenes.FindFirstActive<LanguageManager>() == null)
+            scene.Create("LanguageManager").AddComponent(new LanguageManager());
         var levelData = scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
         BuildOnline(scene);
         BuildSound(scene, haptics);

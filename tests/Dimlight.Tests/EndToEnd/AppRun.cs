@@ -21,13 +21,15 @@ internal sealed class AppRun : IDisposable
     /// <param name="logLimit">The log file's bound in bytes.</param>
     /// <param name="dataRoot">A data folder to keep (for a restart over the same saved state); a temporary one otherwise.</param>
     /// <param name="deviceCulture">The device locale the app reads; the machine's otherwise.</param>
+    /// <param name="prepare">Sets the device up before the first scene loads (saved values, say): the loading scene's language manager reads them at once.</param>
     public AppRun(ServiceConnection? connection = null, LaunchOptions? options = null, long logLimit = LogFile.DefaultMaxBytes,
-        string? dataRoot = null, System.Globalization.CultureInfo? deviceCulture = null)
+        string? dataRoot = null, System.Globalization.CultureInfo? deviceCulture = null, Action<HeadlessHost>? prepare = null)
     {
         options ??= new LaunchOptions();
         Host = new HeadlessHost(dataRoot);
         if (deviceCulture != null) Host.Engine.App.DeviceCulture = deviceCulture;
         TraceBox.ResetEchoState();
+        prepare?.Invoke(Host);
         Host.Engine.App.ProductName = "Dimlight";
         Host.Engine.App.Version = "1.0";
         LogFile = AppScenes.Prepare(Host.Engine, options, logLimit);

@@ -11,7 +11,7 @@ public class ClearSavedDataTests
     [Fact]
     public void Clear_saved_data_clears_the_values_in_memory_so_later_saves_do_not_write_them_back()
     {
-        using var app = new AppRun(options: new LaunchOptions { Debug = true });   // a testers' tool
+        using var app = new AppRun(options: new LaunchOptions { Debug = true });   // the button is one of the testers' tools
         app.StartRun();
         var save = app.Host.Engine.Save;
         Assert.True(save.GetBool("isShowTutorial"));

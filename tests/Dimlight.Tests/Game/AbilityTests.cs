@@ -97,7 +97,7 @@ public class AbilityTests
     {
         using var world = new GameWorld(beforeLoad: w => w.Host.Engine.Save.SetInt("abilitySurvivorLevel", 2));
         var a = world.Abilities;
-        Assert.Equal("AbilityInfo_Passive\n3 slots <color=#F7DA7E>+1 slots</color>", a.GetAbilityDescription("passive"));
+        Assert.Equal("AbilityInfo_Passive\n3 slots <color=#F7DA7E>+1 slot</color>", a.GetAbilityDescription("passive"));
         Assert.Equal("MaxAbilityLevel\nAbilityInfo_Survivor : 2 slots", a.GetAbilityDescription("survivor"));
         Assert.Equal("AbilityInfo_Coin\n0% <color=#F7DA7E>+2%</color>", a.GetAbilityDescription("coin"));
         Assert.Equal(string.Empty, a.GetAbilityDescription("other"));

@@ -1,4 +1,6 @@
 using System.Globalization;
+using KESTOV.Localization;
+using KESTOV.Localization.LanguageManager;
 using KESTOV.Utils;
 
 /// <summary>
@@ -186,9 +188,16 @@ public sealed partial class AbilityManager : SceneSingleton<AbilityManager>
             int step = item.levelValue[item.currentLevel + 1] - item.GetCurrentLevelValue();
             return title + "\n" + $"{current}% <color=#F7DA7E>+{step.ToString(CultureInfo.InvariantCulture)}%</color>";
         }
-        string slot = RunLinks.Text("NSlot");
-        if (!item.isEnableUpgrade()) return RunLinks.Text("MaxAbilityLevel") + "\n" + $"{title} : {slot.Replace("00", current)}";
-        return title + "\n" + $"{slot.Replace("00", current)} <color=#F7DA7E>+{slot.Replace("00", "1")}</color>";
+        int value = item.GetCurrentLevelValue();
+        if (!item.isEnableUpgrade()) return RunLinks.Text("MaxAbilityLevel") + "\n" + $"{title} : {Slots(value)}";
+        return title + "\n" + $"{Slots(value)} <color=#F7DA7E>+{Slots(1)}</color>";
+    }
+
+    /// <summary>"NSlot" for a number of slots, in the form the selected language gives that number ("1 slot", "3 slots").</summary>
+    private static string Slots(int count)
+    {
+        var language = LanguageManager.instance?.GetSelectedLanguageType() ?? Language.Type.ENGLISH_US;
+        return RunLinks.Text(PluralForms.Id("NSlot", language, count)).Replace("00", count.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Coins and every level back to 0.</summary>

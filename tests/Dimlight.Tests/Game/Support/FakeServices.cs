@@ -22,7 +22,7 @@ public sealed class FakeServices : Component, IGameLifecycle, IAppShell, IGameFe
     public List<(float Days, float Keys, int Score, string Data, bool IsNew)> Finished { get; } = new();
     public Dictionary<string, string> Texts { get; } = new()
     {
-        ["Days"] = "Day 00", ["NextDay"] = "Day\\n00", ["NSlot"] = "00 slots",
+        ["Days"] = "Day 00", ["NextDay"] = "Day\\n00", ["NSlot"] = "00 slots", ["NSlot_One"] = "00 slot",
         ["Sneakers_Info"] = "Speed +00%", ["FirstAidKit_Info"] = "Heals 00",
     };
     public bool IsDebugMode { get; set; }

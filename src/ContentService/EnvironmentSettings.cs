@@ -24,6 +24,8 @@ public sealed record EnvironmentSettings
     public string CrossPromotionTitle { get; init; } = "Another night";
     public string CrossPromotionScript { get; init; } = "Light the way.\\nPlay our other game.";
     public string CrossPromotionStoreUrl { get; init; } = "https://dimlight.example/other";
+    /// <summary>What the promotion's banner shows: "image" (a picture) or "video" (a looping clip).</summary>
+    public string CrossPromotionMedia { get; init; } = "image";
 
     /// <summary>The three parts of <see cref="VersionText"/>; throws when the text is not major.minor.patch.</summary>
     public (int Major, int Minor, string Patch) ParseVersion()

@@ -82,7 +82,7 @@ internal static class EnvironmentEndpoints
     {
         var env = service.Environment;
         var resources = new JsonArray();
-        foreach (var file in service.Media.BannerResources) resources.Add(Resource(file));
+        foreach (var file in service.Media.BannerResourcesOf(env.CrossPromotionMedia)) resources.Add(Resource(file));
         return new JsonObject
         {
             ["platform"] = env.Platform,

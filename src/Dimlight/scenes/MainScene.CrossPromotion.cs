@@ -2,6 +2,7 @@ using Dimlight.ContentService;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using Dimlight.Platform.UI;
+using Dimlight.Platform.Video;
 using KESTOV.Game;
 using KESTOV.Game.CMS.CrossPromotion;
 using Microsoft.Xna.Framework;
@@ -28,6 +29,8 @@ public static partial class MainScene
         var content = Ui.Rect(media, "Content", Vector2.Zero, CrossPromotionBannerUI.ContentArea);
         var image = Ui.Fill(content.GameObject, "BannerImage").GameObject.AddComponent(new RawImage());
         var video = Ui.Fill(content.GameObject, "BannerVideo").GameObject;
+        var frames = Ui.Fill(video, "VideoPlayer").GameObject;
+        frames.AddComponent(new VideoPlayer { playOnAwake = true, isLooping = true, targetImage = frames.AddComponent(new RawImage()) });
         video.SetActive(false);
         var cover = Ui.Backdrop(media, "FadeCover", Ui.Night);
 

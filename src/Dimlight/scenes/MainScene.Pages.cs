@@ -52,9 +52,11 @@ public static partial class MainScene
 
         var failure = Ui.Panel(page, "FailurePanel", new Vector2(0, 330), new Vector2(920, 440)).GameObject;
         Ui.Box(failure, "Accent", new Vector2(0, -200), new Vector2(760, 6), Ui.Ember).RaycastTarget = false;
-        Localize(Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true), "Connection_Title", bold: true);
-        var service = Localize(Ui.Text(failure, "Message", "The game service could not be reached.\nPlease try again later.",
-            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink), "Service_Error").GameObject;
+        check.failTitleText = Localize(Ui.Text(failure, "Heading", "Connection problem", new Vector2(0, -120), new Vector2(860, 90), 56, Ui.Ember, bold: true), "Connection_Title", bold: true);
+        var serviceLabel = Ui.Text(failure, "Message", "The game service could not be reached.\nPlease try again later.",
+            new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink);
+        check.failDescText = Localize(serviceLabel, StartupFailureText.Id(StartupFailure.Unreachable));
+        var service = serviceLabel.GameObject;
         var internet = Localize(Ui.Text(failure, "InternetMessage", "No internet connection.\nCheck the network and start again.",
             new Vector2(0, 50), new Vector2(840, 240), 42, Ui.Ink), "Network_Offline").GameObject;
         internet.SetActive(false);

@@ -13,6 +13,7 @@ public sealed class TextureAsset : IDisposable
     private byte[]? _encoded;
     private Color[]? _pixels;
     private bool _pixelsDirty;
+    private Color[]? _upload;   // reused, so a picture redrawn every frame (a video) allocates nothing
 
     private TextureAsset(string name, int width, int height)
     {
@@ -90,8 +91,14 @@ public sealed class TextureAsset : IDisposable
         else if (_pixels != null && (_pixelsDirty || Texture == null))
         {
             Texture ??= new Texture2D(device, Width, Height);
-            var data = new Color[Width * Height];
-            for (int i = 0; i < data.Length; i++) data[i] = Color.FromNonPremultiplied(_pixels[i].ToVector4());
+            int count = Width * Height;
+            if (_upload == null || _upload.Length != count) _upload = new Color[count];
+            var data = _upload;
+            for (int i = 0; i < count; i++)
+            {
+                var c = _pixels[i];
+                data[i] = c.A == 255 ? c : Color.FromNonPremultiplied(c.ToVector4());
+            }
             Texture.SetData(data);
             _pixelsDirty = false;
         }
@@ -107,6 +114,7 @@ public sealed class TextureAsset : IDisposable
         Texture = null;
         _encoded = null;
         _pixels = null;
+        _upload = null;
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";

@@ -1,4 +1,5 @@
 using Dimlight.ContentService;
+using Dimlight.ContentService.Faults;
 using Dimlight.Platform.UI;
 using KESTOV.Game;
 using KESTOV.Game.UI.GDPRUI;
@@ -97,5 +98,20 @@ public class StartupToLobbyTests
             .Where(l => l.Text.Length > 0 && l.PreferredHeight > l.RectTransform.Rect.Height + 0.5f)
             .Select(l => $"{l.Name} '{l.Text}' needs {l.PreferredHeight:F0}, has {l.RectTransform.Rect.Height:F0}").ToList();
         Assert.Empty(cut);
+    }
+
+    [Theory]
+    [InlineData("env/game", FaultKind.ServerError, "The game service reported an error.")]
+    [InlineData("env/game", FaultKind.NotJson, "The game service sent a reply the game cannot read.")]
+    [InlineData("env/game", FaultKind.DropConnection, "The game service could not be reached.")]
+    public void The_failure_panel_names_what_stopped_the_start_up(string path, FaultKind fault, string message)
+    {
+        using var app = new AppRun();
+        app.Connection.Embedded!.Faults.Set(path, new FaultRule(fault));
+        app.StartUp();
+        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("FailurePanel") != null, "the start-up's failure panel");
+        app.Host.StepFrames(2); // the localised text is drawn from the frame after the panel shows
+        Assert.StartsWith(message, app.Find("Message").GetComponent<Label>()!.Text);
+        Assert.Equal("Connection problem", app.Find("Heading").GetComponent<Label>()!.Text);
     }
 }

@@ -20,6 +20,8 @@ internal sealed class FakePromotionAndAds : Component, ICrossPromotionSource, IC
     public event Action? DataReadyEvent;
     public void RequestCrossPromotionData(int languageIndex) => calls.Add("RequestCrossPromotionData " + languageIndex);
     public void RaiseCrossPromotionReady() => DataReadyEvent?.Invoke();
+    public event Action<string>? DataFailed;
+    public void RaiseCrossPromotionFailed(string reason) => DataFailed?.Invoke(reason);
 
     public event Action? Closed;
     public void Show() => calls.Add("Banner.Show");

@@ -69,12 +69,14 @@ public class StartupTests
     }
 
     [Theory]
-    [InlineData("status fails, then prepared", "check error")]
-    [InlineData("environment not json", "check error")]
-    [InlineData("version unreadable", "check error")]
-    [InlineData("update required", "update")]
-    [InlineData("no internet", "no internet")]
-    public void A_failed_check_ends_the_start_up_on_the_loading_page(string fault, string expected)
+    [InlineData("status fails, then prepared", "check error", StartupFailure.ServiceError)]
+    [InlineData("environment not json", "check error", StartupFailure.BadReply)]
+    [InlineData("environment dropped", "check error", StartupFailure.Unreachable)]
+    [InlineData("version unreadable", "check error", StartupFailure.LocalData)]
+    [InlineData("latest version unreadable", "check error", StartupFailure.BadReply)]
+    [InlineData("update required", "update", null)]
+    [InlineData("no internet", "no internet", null)]
+    public void A_failed_check_ends_the_start_up_on_the_loading_page_naming_what_failed(string fault, string expected, StartupFailure? kind)
     {
         using var rig = Run(o =>
         {
@@ -83,6 +85,8 @@ public class StartupTests
         {
             if (fault == "status fails, then prepared") r.Service.Faults.Set("staticconfig/server_status.json", FaultRule.ServerError());
             if (fault == "environment not json") r.Service.Faults.Set("env/game", FaultRule.NotJson());
+            if (fault == "latest version unreadable") r.Service.Faults.Set("env/game", FaultRule.WithoutKeys("version_str"));
+            if (fault == "environment dropped") r.Service.Faults.Set("env/game", FaultRule.DropConnection());
             if (fault == "version unreadable") r.Host.Engine.App.Version = "one";
             if (fault == "no internet") r.Host.Engine.App.ReachabilityOverride = false;
             if (fault == "update required") r.Host.Engine.App.Version = "1.0";
@@ -92,8 +96,31 @@ public class StartupTests
         rig.LoadLevels();
         rig.Host.Advance(1f);
         Assert.Equal(expected, rig.Events[^1]);
+        Assert.Equal(kind, rig.Vesk.StartupFailureKind);
         Assert.Equal(PAGE_TYPE.LOADING, rig.Vesk.CurrentPageType);
         Assert.DoesNotContain("finish check", rig.Events);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_promotion_that_fails_or_never_comes_is_left_out_and_the_start_up_goes_on_to_the_main_page(bool fails)
+    {
+        using var rig = Run(o =>
+        {
+            o.FirstRun = false;
+            o.Environment = e => e with { IsCrossPromotionEnabled = true };
+        });
+        rig.LoadLevels();
+        rig.Host.StepFrames(3);
+        Assert.DoesNotContain("finish check", rig.Events);
+        if (fails) rig.Fakes.RaiseCrossPromotionFailed("the banner is no picture");
+        else rig.Host.Advance(rig.Vesk.crossPromotionWaitBound + 0.1f);
+        rig.Host.StepFrames(3);
+        Assert.DoesNotContain("Banner.Show", rig.Fakes.calls);
+        Assert.DoesNotContain("check error", rig.Events);
+        Assert.Null(rig.Vesk.StartupFailureKind);
+        Assert.Equal(PAGE_TYPE.MAIN_START, rig.Vesk.CurrentPageType);
     }
 
     [Fact]
@@ -136,6 +163,7 @@ public class StartupTests
         rig.LoadLevels();
         rig.Host.StepFrames(2);
         Assert.Equal("level data", rig.Vesk.FailedStartupStep);
+        Assert.Equal(StartupFailure.LocalData, rig.Vesk.StartupFailureKind);
         Assert.Equal(["title", "hide NONE", "show LOADING", "check", "check error"], rig.Events);
     }
 

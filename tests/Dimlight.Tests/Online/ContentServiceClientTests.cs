@@ -163,6 +163,22 @@ public sealed class ContentServiceClientTests
     }
 
     [Theory]
+    [InlineData(MethodType.GET, 2)]
+    [InlineData(MethodType.POST, 1)]
+    public void A_dropped_connection_sends_a_GET_once_more_and_a_POST_never(MethodType method, int sent)
+    {
+        using var f = new OnlineFixture();
+        f.Prepare();
+        f.Service.Faults.Set("user/get_user_info", FaultRule.DropConnection());
+        f.Service.Requests.Clear();
+        var result = Send(f, f.Api.GetWebRequest("user/get_user_info", method, new() { ["user_id"] = "1" }));
+        f.Settle();
+
+        Assert.Equal(WebResultKind.ConnectionError, result.Kind);
+        Assert.Equal(sent, f.Service.Requests.Snapshot().Count(r => r.Path.EndsWith("user/get_user_info")));
+    }
+
+    [Theory]
     [InlineData("http://127.0.0.1:5/api/", true)]
     [InlineData("https://content.example/api/", true)]
     [InlineData("http://content.example/api/", false)]

@@ -237,3 +237,68 @@ public sealed class CrossPromotionTests
         Assert.Equal(PAGE_TYPE.MAIN_START, rig.Vesk.CurrentPageType);
     }
 }
+
+/// <summary>A promotion whose banner is a video: the cached clip plays in the banner while it shows.</summary>
+public sealed class CrossPromotionVideoTests
+{
+    private static (ShellRig Rig, CrossPromotionManager Manager, CrossPromotionBannerUI Banner) Start()
+    {
+        var rig = new ShellRig(o =>
+        {
+            o.FakeCrossPromotion = false;
+            o.Scene = scene => MainScene.BuildCrossPromotion(scene, Ui.Canvas(scene, "Canvas"));
+            o.Environment = e => e with { CrossPromotionMedia = "video" };
+        });
+        rig.PrepareOnline();
+        var manager = CrossPromotionManager.instance!;
+        manager.RequestCrossPromotionData(Language.Type.NONE);
+        rig.WaitFor(() => manager.isDataReady, "the promotion data");
+        return (rig, manager, CrossPromotionBannerUI.instance!);
+    }
+
+    private static void Play(ShellRig rig, Func<bool> until, string what) =>
+        Assert.True(rig.Host.RunUntilReal(until, TimeSpan.FromSeconds(15), dt: 1f / 30), what + " did not happen");
+
+    [Fact]
+    public void The_cached_clip_plays_in_the_banner_while_it_shows_and_its_decoder_ends_when_it_hides()
+    {
+        if (!Dimlight.Platform.Video.VideoPlayer.IsSupported) return;
+        var (rig, manager, banner) = Start();
+        using var _ = rig;
+        Assert.EndsWith(".mp4", manager.bannerContentPath);
+        Assert.Equal(manager.bannerContentPath, banner.videoSource);
+        Assert.True(banner.bannerVideo!.ActiveSelf && !banner.bannerImage!.GameObject.ActiveSelf);
+        var player = banner.videoPlayer!;
+        Assert.False(player.isPlaying);   // nothing decodes before the banner shows
+
+        banner.Show();
+        Play(rig, () => player.frameCount >= 5, "five frames of the clip");
+        var shown = player.GameObject.GetComponent<RawImage>()!.Texture!;
+        Assert.Equal((320, 180), (shown.Width, shown.Height));
+        Assert.True(player.isDecoding);
+
+        banner.CloseBanner();
+        Assert.False(player.isPlaying || player.isDecoding);
+    }
+
+    [Fact]
+    public void A_cached_clip_that_does_not_play_gives_way_to_the_icon_picture()
+    {
+        if (!Dimlight.Platform.Video.VideoPlayer.IsSupported) return;
+        var (rig, manager, banner) = Start();
+        using var _ = rig;
+        File.WriteAllBytes(manager.bannerContentPath, File.ReadAllBytes(manager.bannerContentPath)[..300]);
+        var warnings = new List<string>();
+        rig.Host.Engine.LogReceived += (m, _, level) => { if (m.Contains("BannerVideoPrint")) warnings.Add(m); };
+
+        banner.Show();
+        Play(rig, () => banner.bannerImage!.GameObject.ActiveSelf, "the fallback to the picture");
+        Assert.False(banner.bannerVideo!.ActiveSelf);
+        Assert.NotNull(banner.bannerImage!.Texture);
+        Assert.False(banner.videoPlayer!.isDecoding);
+        banner.Hide();
+        banner.Show();
+        rig.Host.StepFrames(3);
+        Assert.Single(warnings);
+    }
+}

@@ -137,4 +137,16 @@ public sealed class EmbeddedServiceTests
         var parsed = LaunchOptions.Parse(["--service", "https://content.example/", "--service-keys", file]);
         Assert.Equal(("https://content.example/", file), (parsed.ServiceUrl, parsed.ServiceKeysPath));
     }
+
+    [Theory]
+    [InlineData(null, false, "image")]
+    [InlineData("off", false, "image")]
+    [InlineData("image", true, "image")]
+    [InlineData("video", true, "video")]
+    [InlineData("movie", false, "image")]   // refused with an error line, the promotion stays off
+    public void The_testers_promotion_switch_turns_the_embedded_promotion_on_with_its_media(string? value, bool on, string media)
+    {
+        var settings = EmbeddedService.PromotionOf(name => name == "DIMLIGHT_SERVICE_PROMOTION" ? value : null);
+        Assert.Equal((on, media), (settings.IsCrossPromotionEnabled, settings.CrossPromotionMedia));
+    }
 }

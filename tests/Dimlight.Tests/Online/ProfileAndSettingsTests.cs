@@ -94,6 +94,16 @@ public sealed class ProfileAndSettingsTests
     [InlineData("1.2.0", "1.1.9", false, false)]
     [InlineData("1.0", "", false, true)]
     [InlineData("1.0", "1.x.0", false, true)]
+    [InlineData("1.2.3.4", "1.2.3", false, false)]
+    [InlineData("1.2.3", "1.2.3.1", true, false)]
+    [InlineData("1.2.3.0.0", "1.2.3", false, false)]
+    [InlineData("1.0.9", "1.0.10.2", true, false)]
+    [InlineData("1.99999999999", "1.100000000000", true, false)]
+    [InlineData("1.007", "1.7", false, false)]
+    [InlineData("1..2", "1.2", false, true)]
+    [InlineData("1.2", "1.2.", false, true)]
+    [InlineData("1.-2", "1.2", false, true)]
+    [InlineData("1.2", " 1.2", false, true)]
     public void Versions_compare_part_by_part_with_missing_parts_as_zero(string current, string latest, bool needUpdate, bool error)
     {
         using var f = new OnlineFixture();

@@ -2,10 +2,12 @@ using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using Dimlight.Platform.UI;
 using KESTOV.Game;
+using KESTOV.Localization.LanguageManager;
 
 /// <summary>
 /// The loading page: the progress indicator of the start-up's check, the error panel with its text
-/// for a missing connection or a service failure, and the store button of a required update.
+/// for a missing connection or a start-up failure (naming what failed: the service unreachable, its
+/// error, a reply it cannot read, or the game's own data), and the store button of a required update.
 /// It offers no retry; the start-up does not restart.
 /// </summary>
 public sealed class CheckUpdateUI : ShellPageUI
@@ -16,6 +18,10 @@ public sealed class CheckUpdateUI : ShellPageUI
     public GameObject? failUIPanel;
     public GameObject? failDesc;
     public GameObject? failDescInternet;
+    /// <summary>The localised text of <see cref="failDesc"/>: its id names what stopped the start-up.</summary>
+    public LocalizeText? failDescText;
+    /// <summary>The localised heading of the error panel, which follows the kind of failure too.</summary>
+    public LocalizeText? failTitleText;
 
     // Deactivates the indicator's object before its fade has ended; kept and restarted on every hide.
     private Tween loadingDisactiveTween;
@@ -85,6 +91,9 @@ public sealed class CheckUpdateUI : ShellPageUI
     private void OnCheckUpdateError()
     {
         HideIndicator();
+        var failure = _vesk?.StartupFailureKind ?? StartupFailure.Unreachable;
+        failDescText?.ChangeID(StartupFailureText.Id(failure));
+        failTitleText?.ChangeID(StartupFailureText.TitleId(failure));
         ShowFailure(internet: false);
     }
 

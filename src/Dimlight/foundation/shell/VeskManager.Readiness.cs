@@ -9,6 +9,8 @@ public sealed partial class VeskManager
     private bool isSettingPropertyReady;
     private bool isSettingPropertyErrorOccurred;
     private bool isCrossPromotionReady;
+    // Why the optional cross-promotion could not be had; the start-up then goes on without it.
+    private string? crossPromotionFailure;
     private bool isLevelLoadReady;
     // The sheets' own failure, so the start-up ends at once instead of at the level-data bound.
     private string? levelLoadError;
@@ -35,7 +37,11 @@ public sealed partial class VeskManager
         }
         // Cross-promotion is optional: without it the start-up leaves the banner out.
         _crossPromotion = Links.Find<ICrossPromotionSource>();
-        if (_crossPromotion != null) _crossPromotion.DataReadyEvent += OnCrossPromotionDataReady;
+        if (_crossPromotion != null)
+        {
+            _crossPromotion.DataReadyEvent += OnCrossPromotionDataReady;
+            _crossPromotion.DataFailed += OnCrossPromotionDataFailed;
+        }
         _levelLoad = LevelManager.instance;
         if (_levelLoad != null) _levelLoad.LevelLoadCompleted += OnLevelLoadCompleted;
         _sheets = LevelDataManagerType.instance;
@@ -54,7 +60,11 @@ public sealed partial class VeskManager
             _remoteSettings.DataReceived -= OnSettingPropertyDataReceived;
             _remoteSettings.ErrorOccurred -= OnSettingPropertyErrorOccurred;
         }
-        if (_crossPromotion != null) _crossPromotion.DataReadyEvent -= OnCrossPromotionDataReady;
+        if (_crossPromotion != null)
+        {
+            _crossPromotion.DataReadyEvent -= OnCrossPromotionDataReady;
+            _crossPromotion.DataFailed -= OnCrossPromotionDataFailed;
+        }
         if (_levelLoad != null) _levelLoad.LevelLoadCompleted -= OnLevelLoadCompleted;
         if (_sheets != null) _sheets.DataLoadFailed -= OnLevelDataLoadFailed;
     }
@@ -64,6 +74,7 @@ public sealed partial class VeskManager
     private void OnSettingPropertyDataReceived(SettingPropertyData settingPropertyData) => isSettingPropertyReady = true;
     private void OnSettingPropertyErrorOccurred() => isSettingPropertyErrorOccurred = true;
     private void OnCrossPromotionDataReady() => isCrossPromotionReady = true;
+    private void OnCrossPromotionDataFailed(string reason) => crossPromotionFailure ??= reason;
     private void OnLevelLoadCompleted() => isLevelLoadReady = true;
     private void OnLevelDataLoadFailed(string error) => levelLoadError = error;
 }

@@ -18,16 +18,20 @@ public sealed partial class VeskManager
     public float levelDataWaitBound = 30f;
 
     private string? _failedStep;
+    private StartupFailure? _startupFailure;
 
     /// <summary>The start-up step that failed (missing or not ready in time), if any.</summary>
     public string? FailedStartupStep => _failedStep;
+
+    /// <summary>What stopped the start-up, once it has stopped; the failure panel names it.</summary>
+    public StartupFailure? StartupFailureKind => _startupFailure;
 
     private IEnumerator StartUp()
     {
         yield return WaitForEndOfFrame.Instance;
 
         if (ConfigManager.instance is not { } config) { FailStartup("config file", "no config file manager in the scene"); yield break; }
-        yield return WaitBounded(() => config.isPrepared, configWaitBound, "config file");
+        yield return WaitBounded(() => config.isPrepared, configWaitBound, "config file", StartupFailure.LocalData);
         if (_failedStep != null) yield break;
 
         ShowTitleUIEvent?.Invoke();
@@ -47,26 +51,26 @@ public sealed partial class VeskManager
         Links.Find<ICloudServicesStart>()?.Initialize();
 
         if (LanguageManagerType.instance is not { } language) { FailStartup("language file", "no language manager in the scene"); yield break; }
-        yield return WaitBounded(() => language.isPrepared, languageWaitBound, "language file");
+        yield return WaitBounded(() => language.isPrepared, languageWaitBound, "language file", StartupFailure.LocalData);
         if (_failedStep != null) yield break;
 
         if (_contentService == null) { FailStartup("content service", "no content-service client in the scene"); yield break; }
         _contentService.Init(Language.ToLanguageCode(language.GetSelectedLanguageType()));
-        yield return WaitBounded(() => isCMSAPIManagerPrepared || isCMSAPIManagerErrorOccurred, contentServiceWaitBound, "content service");
+        yield return WaitBounded(() => isCMSAPIManagerPrepared || isCMSAPIManagerErrorOccurred, contentServiceWaitBound, "content service", StartupFailure.Unreachable);
         if (_failedStep != null) yield break;
         if (isCMSAPIManagerErrorOccurred)
         {
-            CheckUpdateErrorEvent?.Invoke();
+            RaiseStartupError(_contentService.failure ?? StartupFailure.Unreachable);
             yield break;
         }
 
         if (_remoteSettings == null) { FailStartup("remote settings", "no remote settings in the scene"); yield break; }
         _remoteSettings.RequestSettingPropertyData();
-        yield return WaitBounded(() => isSettingPropertyReady || isSettingPropertyErrorOccurred, remoteSettingsWaitBound, "remote settings");
+        yield return WaitBounded(() => isSettingPropertyReady || isSettingPropertyErrorOccurred, remoteSettingsWaitBound, "remote settings", StartupFailure.BadReply);
         if (_failedStep != null) yield break;
         if (isSettingPropertyErrorOccurred)
         {
-            CheckUpdateErrorEvent?.Invoke();
+            RaiseStartupError(_remoteSettings.failure ?? StartupFailure.BadReply);
             yield break;
         }
         if (_remoteSettings.isNeedUpdate)
@@ -83,15 +87,23 @@ public sealed partial class VeskManager
         }
         if (!isSkipCrossPromotion)
         {
+            // The promotion is optional: a failure or no answer within the bound leaves the banner out.
+            crossPromotionFailure = null;
             _crossPromotion!.RequestCrossPromotionData(-1);
-            yield return WaitBounded(() => isCrossPromotionReady, crossPromotionWaitBound, "cross-promotion data");
-            if (_failedStep != null) yield break;
+            float until = Time.UnscaledTime + crossPromotionWaitBound;
+            while (!isCrossPromotionReady && crossPromotionFailure == null && Time.UnscaledTime < until)
+                yield return null;
+            if (!isCrossPromotionReady)
+            {
+                Log.Warning($"> {nameof(VeskManager)} / StartUp / cross-promotion left out: {crossPromotionFailure ?? $"not ready within {crossPromotionWaitBound} s"}");
+                isSkipCrossPromotion = true;
+            }
         }
 
         if (_levelLoad == null) { FailStartup("level data", "no level manager in the scene"); yield break; }
-        yield return WaitBounded(() => isLevelLoadReady || levelLoadError != null, levelDataWaitBound, "level data");
+        yield return WaitBounded(() => isLevelLoadReady || levelLoadError != null, levelDataWaitBound, "level data", StartupFailure.LocalData);
         if (_failedStep != null) yield break;
-        if (!isLevelLoadReady) { FailStartup("level data", "the tuning sheets failed to load"); yield break; }
+        if (!isLevelLoadReady) { FailStartup("level data", "the tuning sheets failed to load: " + levelLoadError); yield break; }
 
         FinishCheckUpdateEvent?.Invoke();
         if (isSkipCrossPromotion)
@@ -115,26 +127,33 @@ public sealed partial class VeskManager
     }
 
     /// <summary>Waits, checking once per frame, until the condition holds or the bound has passed (then the step fails).</summary>
-    private IEnumerator WaitBounded(Func<bool> condition, float boundSeconds, string step)
+    private IEnumerator WaitBounded(Func<bool> condition, float boundSeconds, string step, StartupFailure failure)
     {
         float until = Time.UnscaledTime + boundSeconds;
         while (!condition())
         {
             if (Time.UnscaledTime >= until)
             {
-                FailStartup(step, $"not ready within {boundSeconds} s");
+                FailStartup(step, $"not ready within {boundSeconds} s", failure);
                 yield break;
             }
             yield return null;
         }
     }
 
-    private void FailStartup(string step, string reason)
+    /// <summary>A step that is missing or never became ready; a missing part of the scene counts as the game's own data.</summary>
+    private void FailStartup(string step, string reason, StartupFailure failure = StartupFailure.LocalData)
     {
         _failedStep = step;
         Log.Error($"> {nameof(VeskManager)} / StartUp / {step}: {reason}");
         // The loading page carries the failure panel; a failure before it was shown brings it up first.
         if (currentPageType == PAGE_TYPE.NONE) ChangePage(PAGE_TYPE.LOADING);
+        RaiseStartupError(failure);
+    }
+
+    private void RaiseStartupError(StartupFailure failure)
+    {
+        _startupFailure = failure;
         CheckUpdateErrorEvent?.Invoke();
     }
 }

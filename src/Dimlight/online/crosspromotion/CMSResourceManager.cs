@@ -14,9 +14,12 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
 {
     public delegate void CMSResourceManagerEvent();
     public delegate void CMSResourceDataEvent(string resourceID, byte[] data);
+    public delegate void CMSResourceFailureEvent(string resourceID, string reason);
 
     public event CMSResourceManagerEvent? Prepared;
     public event CMSResourceDataEvent? ResourceDataReceived;
+    /// <summary>A resource that could not be fetched, with the reason (already logged).</summary>
+    public event CMSResourceFailureEvent? ResourceFailed;
 
     public string pageURL = "env/resource";
     public bool isDetailLogEnabled;
@@ -54,7 +57,7 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
     {
         if (CMSAPIManager.instance is not { } api)
         {
-            Log.Error($"> {nameof(CMSResourceManager)} / RequestResourceURL / no content-service client in the scene");
+            Failed(blobName, $"> {nameof(CMSResourceManager)} / RequestResourceURL / no content-service client in the scene");
             yield break;
         }
         var args = new Dictionary<string, string> { ["blob_name"] = blobName };
@@ -65,7 +68,7 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
         var result = send.Result;
         if (result.IsError)
         {
-            Log.Error(result.Error + " / " + result.Text);
+            Failed(blobName, result.Error + " / " + result.Text);
             yield break;
         }
         Detail($"> {nameof(CMSResourceManager)} / ResourceURLRequestComplated");
@@ -76,12 +79,12 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
         }
         catch (FormatException e)
         {
-            Log.Error($"> {nameof(CMSResourceManager)} / RequestResourceURL / Error: {e.Message}");
+            Failed(blobName, $"> {nameof(CMSResourceManager)} / RequestResourceURL / Error: {e.Message}");
             yield break;
         }
         if (!PromotionMedia.IsAllowedDownloadAddress(url, out var address))
         {
-            Log.Error($"> {nameof(CMSResourceManager)} / RequestResourceData / refused download address '{url}' (https, or http to this machine only)");
+            Failed(blobName, $"> {nameof(CMSResourceManager)} / RequestResourceData / refused download address '{url}' (https, or http to this machine only)");
             yield break;
         }
 
@@ -92,11 +95,17 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
         var body = get.Result;
         if (body.IsError)
         {
-            Log.Error(body.Error + " / " + body.Text);
+            Failed(blobName, body.Error + " / " + body.Text);
             yield break;
         }
         Detail($"> {nameof(CMSResourceManager)} / ResourceDataRequestComplated / Responded");
         ResourceDataReceived?.Invoke(blobName, body.Bytes);
+    }
+
+    private void Failed(string blobName, string line)
+    {
+        Log.Error(line);
+        ResourceFailed?.Invoke(blobName, line);
     }
 
     private void Detail(string line)

@@ -2,6 +2,7 @@ using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using Dimlight.Platform.UI;
+using Dimlight.Platform.Video;
 using KESTOV.Game.CMS.CrossPromotion;
 using KESTOV.Utils;
 using Microsoft.Xna.Framework;
@@ -54,17 +55,23 @@ public sealed class CrossPromotionBannerUI : SceneSingleton<CrossPromotionBanner
     private Tween? fadeTweener, scaleTweener;
     private CrossPromotionManager? _manager;
 
-    /// <summary>
-    /// The cached video a video banner plays. The engine layer has no video decoder yet, so a video
-    /// banner shows its area with the title, text and icon but no moving picture.
-    /// </summary>
+    /// <summary>The player under <see cref="bannerVideo"/>; it plays while its object is active.</summary>
+    public VideoPlayer? videoPlayer { get; private set; }
+    /// <summary>The cached video a video banner plays.</summary>
     public string videoSource { get; private set; } = "";
+    private bool _videoFailureLogged;
 
     public CrossPromotionData? shownData => _crossPromotionData;
     public int resourceDataCount => _resourceDataCount;
 
     protected override void Awake()
     {
+        videoPlayer = bannerVideo?.GetComponentInChildren<VideoPlayer>(includeInactive: true);
+        if (videoPlayer != null)
+        {
+            videoPlayer.GameObject.SetActive(false);
+            videoPlayer.ErrorReceived += (_, reason) => ShowPictureInsteadOfVideo(reason);
+        }
         _manager = CrossPromotionManager.instance;
         if (_manager != null) _manager.DataReadyEvent += SetBannerUI;
     }
@@ -161,11 +168,32 @@ public sealed class CrossPromotionBannerUI : SceneSingleton<CrossPromotionBanner
         if (resource.type == "image") Print(bannerImage, manager.bannerContentPath, "BannerImagePrint", manager.isDetailLogEnabled);
         else if (resource.type == "video")
         {
-            if (manager.bannerContentPath.EndsWith("mp4", StringComparison.Ordinal)) videoSource = manager.bannerContentPath;
+            if (manager.bannerContentPath.EndsWith("mp4", StringComparison.Ordinal))
+            {
+                videoSource = manager.bannerContentPath;
+                if (videoPlayer != null) videoPlayer.url = videoSource;
+                if (!VideoPlayer.IsSupported) ShowPictureInsteadOfVideo("no video decoder (ffmpeg) on this machine");
+            }
             else if (manager.isDetailLogEnabled)
                 Log.Info($"> {nameof(CrossPromotionBannerUI)} / BannerVideoPrint / '{manager.bannerContentPath}' is Not a valid video file");
         }
         Print(bannerIcon, manager.bannerIconPath, "BannerIconPrint", manager.isDetailLogEnabled);
+    }
+
+    // A video that cannot be played (no decoder, a file that is not a video): the picture area
+    // shows the promoted app's icon instead, and the reason is logged once.
+    private void ShowPictureInsteadOfVideo(string reason)
+    {
+        if (!_videoFailureLogged)
+        {
+            _videoFailureLogged = true;
+            Log.Warning($"> {nameof(CrossPromotionBannerUI)} / BannerVideoPrint / the video is not shown ({reason}); showing the icon picture");
+        }
+        videoPlayer?.GameObject.SetActive(false);
+        bannerVideo?.SetActive(false);
+        bannerImage?.GameObject.SetActive(true);
+        var manager = _manager ?? CrossPromotionManager.instance;
+        if (manager != null) Print(bannerImage, manager.bannerIconPath, "BannerImagePrint", manager.isDetailLogEnabled);
     }
 
     // Shows a cached picture; a file that cannot be read or is not a whole picture leaves the old one.
@@ -199,6 +227,7 @@ public sealed class CrossPromotionBannerUI : SceneSingleton<CrossPromotionBanner
             BannerFadeImage.Color = BannerFadeImage.Color with { A = 255 };
             beforeBanner?.Restart();
         }
+        videoPlayer?.GameObject.SetActive(true);
         HideCloseTab();
         OnCountdown(activeCloseTabTime);
         showCloseTweener?.Restart();
@@ -214,6 +243,11 @@ public sealed class CrossPromotionBannerUI : SceneSingleton<CrossPromotionBanner
 
     public void Hide()
     {
+        if (videoPlayer != null)
+        {
+            videoPlayer.Stop();
+            videoPlayer.GameObject.SetActive(false);
+        }
         if (useShowMotion) Motion(0f, 0f, 0.1f, null);
         if (canvasGroup != null)
         {

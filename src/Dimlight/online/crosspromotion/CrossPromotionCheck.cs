@@ -17,6 +17,8 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
     public event CrossPromotionCheckEvent? Count;
     public event CrossPromotionPathEvent? BannerContentPathReceived;
     public event CrossPromotionPathEvent? BannerIconPathReceived;
+    /// <summary>The banner or its icon cannot be had (refused name, failed download, broken file); the reason is logged too.</summary>
+    public event CrossPromotionPathEvent? Failed;
 
     public string crossPromotionDataID = "";
     public string crossPromotionType = "";
@@ -35,13 +37,34 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
         _manager = CrossPromotionManager.instance;
         _resources = CMSResourceManager.instance;
         if (_manager != null) _manager.CrossPromotionDataReceived += OnCrossPromotionDataReceived;
-        if (_resources != null) _resources.ResourceDataReceived += OnResourceDataReceived;
+        if (_resources != null)
+        {
+            _resources.ResourceDataReceived += OnResourceDataReceived;
+            _resources.ResourceFailed += OnResourceFailed;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (_manager != null) _manager.CrossPromotionDataReceived -= OnCrossPromotionDataReceived;
-        if (_resources != null) _resources.ResourceDataReceived -= OnResourceDataReceived;
+        if (_resources != null)
+        {
+            _resources.ResourceDataReceived -= OnResourceDataReceived;
+            _resources.ResourceFailed -= OnResourceFailed;
+        }
+    }
+
+    private void Fail(string line)
+    {
+        Log.Error(line);
+        Failed?.Invoke(line);
+    }
+
+    private void OnResourceFailed(string blobName, string reason)
+    {
+        bool icon = blobName == crossPromotionIconID && crossPromotionIconID.Length > 0;
+        bool banner = _chosen != null && blobName == crossPromotionDataID;
+        if (icon || banner) Failed?.Invoke($"> {nameof(CrossPromotionCheck)} / '{blobName}' could not be fetched: {reason}");
     }
 
     private bool DetailOn => CrossPromotionManager.instance?.isDetailLogEnabled == true;
@@ -70,11 +93,15 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
         _chosen = index >= 0 ? data.resourceDatas[index] : null;
         crossPromotionDataID = _chosen?.blobName ?? "";
         if (index >= 0) Count?.Invoke(index);
-        else Log.Warning($"> {nameof(CrossPromotionCheck)} / no banner resource to show among {data.resourceDatas.Count}");
+        else
+        {
+            Fail($"> {nameof(CrossPromotionCheck)} / no banner resource to show among {data.resourceDatas.Count}");
+            return;
+        }
 
         if (CacheFolder is not { } folder)
         {
-            Log.Error($"> {nameof(CrossPromotionCheck)} / no app data folder for the promotion media");
+            Fail($"> {nameof(CrossPromotionCheck)} / no app data folder for the promotion media");
             return;
         }
         videoPath = _chosen is null ? "" : PromotionMedia.CachePath(folder, _chosen.blobName, ".mp4") ?? "";
@@ -90,7 +117,7 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
         if (iconPath.Length == 0)
         {
             isIcon = false;
-            Log.Error($"> {nameof(CrossPromotionCheck)} / CheckIconData / refused icon storage name '{iconBlobName}'");
+            Fail($"> {nameof(CrossPromotionCheck)} / CheckIconData / refused icon storage name '{iconBlobName}'");
             return;
         }
         if (IsCachedImage(iconPath))
@@ -109,7 +136,7 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
     {
         if (videoPath.Length == 0)
         {
-            Log.Error($"> {nameof(CrossPromotionCheck)} / CheckResourceDataInLocal / refused banner storage name '{blobName}'");
+            Fail($"> {nameof(CrossPromotionCheck)} / CheckResourceDataInLocal / refused banner storage name '{blobName}'");
             return;
         }
         if (IsCachedVideo(videoPath))
@@ -160,13 +187,13 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
         bool usable = crossPromotionType == "video" ? PromotionMedia.IsUsableVideo(data, out reason) : PromotionMedia.IsUsableImage(data, out reason);
         if (!usable)
         {
-            Log.Error($"> {nameof(CrossPromotionCheck)} / OnResourceDataReceived / refused {crossPromotionType} '{filename}': {reason}");
+            Fail($"> {nameof(CrossPromotionCheck)} / OnResourceDataReceived / refused {crossPromotionType} '{filename}': {reason}");
             return;
         }
 
         if (icon)
         {
-            if (!Write(iconPath, data)) return;
+            if (!Write(iconPath, data)) { Failed?.Invoke($"> {nameof(CrossPromotionCheck)} / the icon could not be cached"); return; }
             BannerIconPathReceived?.Invoke(iconPath);
             Detail($"> {nameof(CrossPromotionCheck)} / OnResourceDataReceived / Completed writing Icon");
             isIcon = true;
@@ -175,7 +202,7 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
         if (banner)
         {
             var path = crossPromotionType == "video" ? videoPath : imagePath;
-            if (!Write(path, data)) return;
+            if (!Write(path, data)) { Failed?.Invoke($"> {nameof(CrossPromotionCheck)} / the banner could not be cached"); return; }
             BannerContentPathReceived?.Invoke(path);
             Detail($"> {nameof(CrossPromotionCheck)} / OnResourceDataReceived / Completed writing Banner");
         }

@@ -27,6 +27,13 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
     public event CrossPromotionActionEvent? DataReadyEvent;
 
     private Action? _linkedReady;
+    private Action<string>? _linkedFailed;
+    event Action<string>? ICrossPromotionSource.DataFailed
+    {
+        add => _linkedFailed += value;
+        remove => _linkedFailed -= value;
+    }
+
     event Action? ICrossPromotionSource.DataReadyEvent
     {
         add => _linkedReady += value;
@@ -39,6 +46,8 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
     private string _bannerIconPath = "";
     private bool _isDataReady;
     private CrossPromotionCheck? _check;
+    private Routine? _request;
+    private string? _mediaFailure;
 
     public CrossPromotionData? crossPromotionData => _crossPromotionData;
     public int dataCount => _dataCount;
@@ -61,6 +70,7 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         _check.Count += SetCrossPromotionCount;
         _check.BannerContentPathReceived += SetBannerContentPath;
         _check.BannerIconPathReceived += SetBannerIconPath;
+        _check.Failed += OnMediaFailed;
     }
 
     protected override void OnDestroy()
@@ -69,6 +79,13 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         _check.Count -= SetCrossPromotionCount;
         _check.BannerContentPathReceived -= SetBannerContentPath;
         _check.BannerIconPathReceived -= SetBannerIconPath;
+        _check.Failed -= OnMediaFailed;
+    }
+
+    // Only a request still waiting for its media ends on a media failure.
+    private void OnMediaFailed(string reason)
+    {
+        if (_request is { IsRunning: true } && !_isDataReady) _mediaFailure ??= reason;
     }
 
     public void Reset()
@@ -76,6 +93,7 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         _isDataReady = false;
         _bannerContentPath = "";
         _bannerIconPath = "";
+        _mediaFailure = null;
     }
 
     void ICrossPromotionSource.RequestCrossPromotionData(int languageIndex) => RequestCrossPromotionData((Language.Type)languageIndex);
@@ -87,7 +105,8 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         if (languageType == Language.Type.NONE)
             languageType = LanguageManagerType.instance?.GetSelectedLanguageType() ?? Language.Type.ENGLISH;
         Detail($"> {nameof(CrossPromotionManager)} / RequestCrossPromotionData / languageType: {languageType}");
-        StartRoutine(Request(languageType));
+        StopRoutine(_request);
+        _request = StartRoutine(Request(languageType));
     }
 
     private IEnumerator Request(Language.Type languageType)
@@ -119,8 +138,13 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         _crossPromotionData = CrossPromotionData.CreateFromEnvironmentData(environment);
         CrossPromotionDataReceived?.Invoke(_crossPromotionData);
 
-        while (_bannerContentPath.Length == 0 || _bannerIconPath.Length == 0)
+        while ((_bannerContentPath.Length == 0 || _bannerIconPath.Length == 0) && _mediaFailure == null)
             yield return null;
+        if (_mediaFailure != null)
+        {
+            Fail("the promotion's media cannot be used: " + _mediaFailure, "");
+            yield break;
+        }
 
         _isDataReady = true;
         DataReadyEvent?.Invoke();
@@ -133,6 +157,7 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         Detail($"> {nameof(CrossPromotionManager)} / Request / error: {error}, data: {body}");
         if (!isDetailLogEnabled) Log.Warning($"> {nameof(CrossPromotionManager)} / Request / error: {error}");
         RequestFailed?.Invoke(error, body);
+        _linkedFailed?.Invoke(error);
     }
 
     public void SetCrossPromotionCount(int _count)

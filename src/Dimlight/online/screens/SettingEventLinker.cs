@@ -56,14 +56,19 @@ public sealed class SettingEventLinker : Component
     private static void ShowAchievements() => Links.Find<ICloudServiceOverlays>()?.ShowAchievementUI();
     private static void ShowCreators() => CreatorsUI.instance?.Show();
 
-    /// <summary>The profile panel filled with the stored nickname and flag, then shown.</summary>
+    /// <summary>The profile panel filled with the stored nickname (checked by the name rules) and flag, then shown.</summary>
     private static void ShowUserInformationUI()
     {
         var panel = UserInformationUI.instance;
         if (panel == null) return;
         if (UserInformationManager.instance is { } users)
         {
-            if (users.HasNickname()) panel.SetUserName(users.nickname);
+            if (users.HasNickname())
+            {
+                // The stored name is checked as a typed one, so a player may change only the flag.
+                panel.SetUserName(users.nickname);
+                panel.OnCreateName();
+            }
             if (users.HasCountryCode()) panel.SetUserFlag(users.countryCode);
         }
         panel.Show();

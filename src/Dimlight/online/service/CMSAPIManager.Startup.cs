@@ -21,7 +21,7 @@ public sealed partial class CMSAPIManager
         if (result.IsError)
         {
             LogRequestError("RequestServerStatus", result);
-            ErrorOccurred?.Invoke();
+            RaiseError(result.Failure);
         }
         else
         {
@@ -36,7 +36,7 @@ public sealed partial class CMSAPIManager
             catch (FormatException e)
             {
                 Log.Error($"> {nameof(CMSAPIManager)} / RequestServerStatus / error: {e.Message}, data: {result.Text}");
-                ErrorOccurred?.Invoke();
+                RaiseError(StartupFailure.BadReply);
             }
         }
         SettleServerType();
@@ -66,7 +66,7 @@ public sealed partial class CMSAPIManager
         if (result.IsError)
         {
             LogRequestError("RequestEnvironmentData", result);
-            ErrorOccurred?.Invoke();
+            RaiseError(result.Failure);
         }
         else
         {
@@ -79,7 +79,7 @@ public sealed partial class CMSAPIManager
             {
                 // A 2xx reply that is no document is a failed step, not a prepared one with nothing in it.
                 Log.Error($"> {nameof(CMSAPIManager)} / RequestEnvironmentData / error: {e.Message}, data: {result.Text}");
-                ErrorOccurred?.Invoke();
+                RaiseError(StartupFailure.BadReply);
             }
         }
         _isPrepared = true;
@@ -89,6 +89,12 @@ public sealed partial class CMSAPIManager
     private void OnTimeout()
     {
         Log.Error($"> {nameof(CMSAPIManager)}{TimeoutSentence}");
+        RaiseError(StartupFailure.Unreachable);
+    }
+
+    private void RaiseError(StartupFailure kind)
+    {
+        failure ??= kind;
         ErrorOccurred?.Invoke();
     }
 

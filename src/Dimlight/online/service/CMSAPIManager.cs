@@ -59,6 +59,9 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     public EnvironmentData? environmentData => _environmentData;
     public bool isPrepared => _isPrepared;
 
+    /// <summary>What the first failed start-up step met, or null while none failed.</summary>
+    public StartupFailure? failure { get; private set; }
+
     /// <summary>The routine started last (status or environment step).</summary>
     public Routine? _requestRoutine => Slot.Current;
 

@@ -36,13 +36,13 @@ public static partial class EmbeddedService
             remote.Attach(engine);
             return remote;
         }
-        var embedded = StartEmbedded(FolderOf(engine.App.AppRoot));
+        var embedded = StartEmbedded(FolderOf(engine.App.AppRoot), PromotionOf(environment ?? Environment.GetEnvironmentVariable));
         embedded?.Attach(engine);
         return embedded;
     }
 
     /// <summary>Starts the service on a free loopback port with its database and keys in <paramref name="folder"/>.</summary>
-    public static ServiceConnection? StartEmbedded(string folder)
+    public static ServiceConnection? StartEmbedded(string folder, EnvironmentSettings? environment = null)
     {
         try
         {
@@ -54,6 +54,7 @@ public static partial class EmbeddedService
                 Beta = beta,
                 Port = 0,
                 Log = Log.Info,
+                Environment = environment ?? new EnvironmentSettings(),
             });
             return new ServiceConnection(service.RootAddress.ToString(), service.RunBaseAddress.ToString(),
                 service.BetaBaseAddress.ToString(), run, beta, service);
@@ -63,6 +64,23 @@ public static partial class EmbeddedService
         {
             Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content service did not start: {e.GetType().Name}: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The embedded service's promotion for testers: DIMLIGHT_SERVICE_PROMOTION "image" or "video"
+    /// turns it on with that banner; unset (or "off") leaves it off.
+    /// </summary>
+    internal static EnvironmentSettings PromotionOf(Func<string, string?> environment)
+    {
+        var media = environment("DIMLIGHT_SERVICE_PROMOTION");
+        switch (media)
+        {
+            case null or "" or "off": return new EnvironmentSettings();
+            case "image" or "video": return new EnvironmentSettings { IsCrossPromotionEnabled = true, CrossPromotionMedia = media };
+            default:
+                Log.Error($"> {nameof(EmbeddedService)} / Configure / DIMLIGHT_SERVICE_PROMOTION is '{media}'; it takes image, video or off. The promotion stays off.");
+                return new EnvironmentSettings();
         }
     }
 

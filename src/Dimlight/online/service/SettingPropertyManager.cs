@@ -54,6 +54,9 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
     public int adRequestTimeCycle => _adRequestTimeCycle;
     public bool isPrepared => _isPrepared;
 
+    /// <summary>What the last failed check met, or null while none failed.</summary>
+    public StartupFailure? failure { get; private set; }
+
     protected override void Awake()
     {
         if (CMSAPIManager.instance is { } api)
@@ -82,12 +85,14 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
         _isHiddenFunctionEnabled = _isADRequestEnabled = _isCrossPromotionEnabled = false;
         _settingPropertyData = null;
         _isNeedUpdate = false;
+        failure = null;
 
         var environment = CMSAPIManager.instance?.environmentData;
         if (environment is null)
         {
             // The start-up never asks without a document; should it happen, it is a failed check.
             Log.Error($"> {nameof(SettingPropertyManager)} / RequestSettingPropertyData / Error: no environment document");
+            failure = StartupFailure.BadReply;
             ErrorOccurred?.Invoke();
             return;
         }
@@ -98,18 +103,26 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
         _isDataReady = true;
     }
 
-    /// <summary>Sets <see cref="isNeedUpdate"/>: true when the current version is older. A missing part counts as 0.</summary>
+    /// <summary>
+    /// Sets <see cref="isNeedUpdate"/>: true when the current version is older. Versions of any
+    /// number of parts compare, a missing part counting as 0; a part that is no whole number fails.
+    /// </summary>
     public void CompareVersion(string currentVersion, string latestVersion)
     {
+        // A malformed installed version is the game's own data; a malformed latest one, the service's reply.
+        failure = StartupFailure.LocalData;
         try
         {
             var current = VersionParts(currentVersion);
+            failure = StartupFailure.BadReply;
             var latest = VersionParts(latestVersion);
+            failure = null;
             var answer = false;
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < Math.Max(current.Length, latest.Length); i++)
             {
-                if (current[i] == latest[i]) continue;
-                answer = current[i] < latest[i];
+                var order = ComparePart(i < current.Length ? current[i] : "0", i < latest.Length ? latest[i] : "0");
+                if (order == 0) continue;
+                answer = order < 0;
                 break;
             }
             _isNeedUpdate = answer;
@@ -122,16 +135,25 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
         }
     }
 
-    private static int[] VersionParts(string version)
+    /// <summary>The parts as digit strings without leading zeros, so parts of any size compare without overflow.</summary>
+    private static string[] VersionParts(string version)
     {
         if (string.IsNullOrWhiteSpace(version)) throw new FormatException("The version text is empty.");
         var parts = version.Split('.');
-        if (parts.Length > 3) throw new FormatException($"'{version}' has more than three parts.");
-        var numbers = new int[3];
         for (var i = 0; i < parts.Length; i++)
-            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]))
+        {
+            if (parts[i].Length == 0 || !parts[i].All(char.IsAsciiDigit))
                 throw new FormatException($"Part '{parts[i]}' of '{version}' is not a whole number.");
-        return numbers;
+            parts[i] = parts[i].TrimStart('0');
+        }
+        return parts;
+    }
+
+    private static int ComparePart(string a, string b)
+    {
+        if (a == "0") a = "";
+        if (b == "0") b = "";
+        return a.Length != b.Length ? a.Length.CompareTo(b.Length) : string.CompareOrdinal(a, b);
     }
 
     /// <summary>A diagnostic GET of a page; on success the settings are rebuilt from the held document.</summary>

@@ -28,10 +28,17 @@ public sealed class WebRequest
 
     public static WebRequest Get(string url) => new(url, MethodType.GET);
 
-    /// <summary>Sends the request; the task never fails, its result tells how the request ended.</summary>
+    /// <summary>
+    /// Sends the request; the task never fails, its result tells how the request ended. A GET whose
+    /// connection closed before any answer (a pooled connection the server had dropped) goes out once
+    /// more, never again.
+    /// </summary>
     public async Task<WebResult> Send(CancellationToken cancellation = default)
     {
-        Result = await SendCore(cancellation).ConfigureAwait(false);
+        var result = await SendCore(cancellation).ConfigureAwait(false);
+        if (result.EndedBeforeAnswer && Method == MethodType.GET && !cancellation.IsCancellationRequested)
+            result = await SendCore(cancellation).ConfigureAwait(false);
+        Result = result;
         return Result;
     }
 
@@ -44,8 +51,9 @@ public sealed class WebRequest
             using var message = new HttpRequestMessage(Method == MethodType.POST ? HttpMethod.Post : HttpMethod.Get, uri);
             foreach (var (name, value) in Headers)
                 message.Headers.TryAddWithoutValidation(name, value);
-            if (Method == MethodType.POST)
-                message.Content = new FormUrlEncodedContent(Form);
+            // A request with a body is never sent again by the HTTP handler itself, which would otherwise
+            // send a GET up to four times over a dropped connection; the one retry is made above.
+            message.Content = Method == MethodType.POST ? new FormUrlEncodedContent(Form) : new ByteArrayContent([]);
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
             var bytes = await ReadBody(response, cancellation).ConfigureAwait(false);
             if (bytes is null)
@@ -58,6 +66,10 @@ public sealed class WebRequest
         catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
         {
             return WebResult.Connection("Request aborted");
+        }
+        catch (HttpRequestException e) when (e.HttpRequestError == HttpRequestError.ResponseEnded || e.InnerException is IOException)
+        {
+            return WebResult.Connection(e.InnerException?.Message ?? e.Message) with { EndedBeforeAnswer = true };
         }
         catch (Exception e) when (e is HttpRequestException or IOException or TaskCanceledException or InvalidOperationException)
         {

@@ -7,5 +7,11 @@ public sealed record WebResult(WebResultKind Kind, int StatusCode, string Error,
 
     public bool IsError => Kind != WebResultKind.Success;
 
+    /// <summary>The connection broke while the request waited for its answer (closed or reset by the other side).</summary>
+    public bool EndedBeforeAnswer { get; init; }
+
+    /// <summary>How a failed request is named to the player: no answer, or an error status.</summary>
+    public StartupFailure Failure => Kind == WebResultKind.ProtocolError ? StartupFailure.ServiceError : StartupFailure.Unreachable;
+
     public static WebResult Connection(string error) => new(WebResultKind.ConnectionError, 0, error, []);
 }

@@ -7,7 +7,8 @@ using KESTOV.Localization.LanguageManager;
 
 /// <summary>
 /// One gift letter in the list: its amount, its time left and the claim button. A claim pays out
-/// only the letter's first reading, so a repeated tap or a later list never pays it twice.
+/// only the letter's first reading and only once per letter id (kept in the save store), so a
+/// repeated tap, a later list or a service that keeps the letter unread never pays it twice.
 /// </summary>
 public sealed class RewardMail : Component
 {
@@ -81,8 +82,8 @@ public sealed class RewardMail : Component
         }
         remainTime = $"{days}d {hours}h {minutes}m";
         isSetMailTime = true;
-        // A gift already received was paid out when it was first read.
-        SetClaimable(!data.isReceived && value >= 0);
+        // A gift already received, or paid on this device, was paid out when it was first read.
+        SetClaimable(!data.isReceived && value >= 0 && !PaidLetters.IsPaid(Engine.Save, data.mailId));
     }
 
     private static bool TryPart(string text, out int value) =>
@@ -101,7 +102,7 @@ public sealed class RewardMail : Component
         if (mailData == null || userId != (UserInformationManager.instance?.userId ?? "") || mailId != mailData.mailId) return;
         _isClaiming = false;
         SetClaimable(false);
-        if (MailBoxManager.instance is not { IsFirstReading: true })
+        if (MailBoxManager.instance is not { IsFirstReading: true } || !PaidLetters.MarkPaid(Engine.Save, mailId))
         {
             Log.Warning($"> {nameof(RewardMail)} / SuccessRequestReward / {mailId} had been received already; nothing is paid");
             return;

@@ -20,6 +20,7 @@ public sealed class ContentServiceOptions
     public string ProfilePrefix { get; init; } = ServicePaths.DefaultProfilePrefix;
     public string RankPrefix { get; init; } = ServicePaths.DefaultRankPrefix;
     public string MailPrefix { get; init; } = ServicePaths.DefaultMailPrefix;
+    public string GameServicesPrefix { get; init; } = ServicePaths.DefaultGameServicesPrefix;
     public string CrossPromotionPath { get; init; } = ServicePaths.DefaultCrossPromotion;
 
     /// <summary>Receives the service's own log lines (start, stop, unexpected errors).</summary>
@@ -36,7 +37,7 @@ public sealed class ContentServiceOptions
                 throw new ArgumentException($"The {name} game id and API key must not be empty.");
         if (Run.GameId == Beta.GameId) throw new ArgumentException("Run and beta game ids must differ.");
         if (Port is < 0 or > 65535) throw new ArgumentException("Port out of range.");
-        foreach (var p in new[] { ProfilePrefix, RankPrefix, MailPrefix, CrossPromotionPath })
+        foreach (var p in new[] { ProfilePrefix, RankPrefix, MailPrefix, GameServicesPrefix, CrossPromotionPath })
             if (string.IsNullOrWhiteSpace(p) || p.StartsWith('/') || p.EndsWith('/'))
                 throw new ArgumentException($"Page path '{p}' must be non-empty without a leading or trailing '/'.");
         Environment.ParseVersion();

@@ -25,6 +25,7 @@ public static class ServicePaths
     public const string DefaultProfilePrefix = "user";
     public const string DefaultRankPrefix = "resource/get_resource";
     public const string DefaultMailPrefix = "mailbox";
+    public const string DefaultGameServicesPrefix = "games";
 
     public const string ProfileCreate = "/create";
     public const string ProfileUpdate = "/update";
@@ -38,4 +39,10 @@ public static class ServicePaths
 
     public const string MailList = "/get_user_latterbox";
     public const string MailContent = "/get_latter_content";
+
+    public const string Achievements = "/achievements";
+    public const string AchievementUnlock = "/achievement_unlock";
+    public const string Scores = "/scores";
+    public const string ScoreSubmit = "/score_submit";
+    public const string GameServicesReset = "/reset";
 }

@@ -13,6 +13,7 @@ internal sealed class ServiceContext(ContentServiceOptions options, ContentDatab
     public ProfileStore Profiles { get; } = new(database, options.Clock, options.ProfileChangeLock);
     public RecordStore Records { get; } = new(database, options.Clock);
     public MailStore Mail { get; } = new(database, options.Clock);
+    public GameServiceStore GameServices { get; } = new(database, options.Clock);
     public MediaCatalogue Media { get; } = new();
 
     /// <summary>The root address ("http://127.0.0.1:port/"), known once the server listens.</summary>

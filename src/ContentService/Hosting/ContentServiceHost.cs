@@ -87,5 +87,6 @@ public static class ContentServiceHost
         ProfileEndpoints.Map(api, service);
         RankEndpoints.Map(api, service);
         MailEndpoints.Map(api, service);
+        GameServiceEndpoints.Map(api, service);
     }
 }

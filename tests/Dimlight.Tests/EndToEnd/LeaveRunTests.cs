@@ -67,6 +67,9 @@ public class LeaveRunTests
         app.Connection.Embedded!.Environment = app.Connection.Embedded.Environment with { IsAdRequestEnabled = true };
         app.Host.Engine.Save.SetInt("PlayTimeToAdShow", 500);   // an interstitial is due at the next finish
         var run = app.StartRun();
+        // An ad network that answers only when told to stands in for the app's own.
+        GameObject.Destroy(KESTOV.Game.Monetization.ADManager.ADManager.instance);
+        app.Host.Step();
         var ads = app.Host.Engine.Scenes.ActiveScene!.Create("HeldAds").AddComponent(new HeldFrontAd());
         Assert.Same(ads, Links.Find<IFrontAds>());
         Assert.True(app.Host.RunUntil(() => ads.Shown, 200f), "no interstitial at the run's end");

@@ -48,7 +48,12 @@ public sealed partial class VeskManager
             CheckInternetErrorEvent?.Invoke();
             yield break;
         }
-        Links.Find<ICloudServicesStart>()?.Initialize();
+        if (Links.Find<ICloudServicesStart>() is { } cloud)
+        {
+            cloud.InitializeCompleted += OnCloudServicesAnswered;
+            cloud.SignInFail += OnCloudServicesAnswered;
+            cloud.Initialize();
+        }
 
         if (LanguageManagerType.instance is not { } language) { FailStartup("language file", "no language manager in the scene"); yield break; }
         yield return WaitBounded(() => language.isPrepared, languageWaitBound, "language file", StartupFailure.LocalData);
@@ -125,6 +130,9 @@ public sealed partial class VeskManager
             ShowMainPage();
         }
     }
+
+    // The start-up does not wait for the cloud services; their answer is only logged.
+    private void OnCloudServicesAnswered() => Log.Info($"> {nameof(VeskManager)} / OnCloudServicesAnswered");
 
     /// <summary>Waits, checking once per frame, until the condition holds or the bound has passed (then the step fails).</summary>
     private IEnumerator WaitBounded(Func<bool> condition, float boundSeconds, string step, StartupFailure failure)

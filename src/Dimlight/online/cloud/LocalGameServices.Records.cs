@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Dimlight.Platform;
+using KESTOV.Game;
+
+/// <summary>Achievements, the leaderboard score, the reset of the cloud data, and the requests they send.</summary>
+public sealed partial class LocalGameServices
+{
+    private readonly HashSet<string> _unlocked = new();
+
+    /// <summary>The achievement ids known to be unlocked, as last read or unlocked.</summary>
+    public IReadOnlyCollection<string> UnlockedIds => _unlocked;
+
+    public void UnlockAchievement(string entry)
+    {
+        var achievement = achievements.FirstOrDefault(a => a.entry == entry);
+        if (achievement == null)
+        {
+            Log.Warning($"> {nameof(LocalGameServices)} / UnlockAchievement / unknown achievement entry '{entry}'");
+            return;
+        }
+        if (!HasProfile("UnlockAchievement " + entry)) return;
+        var args = new Dictionary<string, string> { ["user_id"] = UserId(), ["achievement_id"] = achievement.id };
+        Request("UnlockAchievement", MethodType.POST, pageURL + "/achievement_unlock", args, _ =>
+        {
+            _unlocked.Add(achievement.id);
+            Detail($"UnlockAchievement / {entry} unlocked");
+        }, null);
+    }
+
+    public void SubmitScore(string entry, long score)
+    {
+        if (entry != leaderboardEntry)
+        {
+            Log.Warning($"> {nameof(LocalGameServices)} / SubmitScore / unknown leaderboard entry '{entry}'");
+            return;
+        }
+        if (!HasProfile("SubmitScore")) return;
+        var args = new Dictionary<string, string>
+        {
+            ["user_id"] = UserId(),
+            ["leaderboard_id"] = leaderboardId,
+            ["score"] = Math.Max(0, score).ToString(CultureInfo.InvariantCulture),
+        };
+        Request("SubmitScore", MethodType.POST, pageURL + "/score_submit", args, _ => Detail($"SubmitScore / {entry}: {score}"), null);
+    }
+
+    /// <summary>Reads the player's unlocked achievements, then runs <paramref name="done"/> (false on failure).</summary>
+    public void LoadAchievements(Action<bool> done)
+    {
+        if (!HasProfile("LoadAchievements"))
+        {
+            done(false);
+            return;
+        }
+        Request("LoadAchievements", MethodType.GET, pageURL + "/achievements", new() { ["user_id"] = UserId() }, root =>
+        {
+            var ids = new List<string>();
+            foreach (var row in root as JsonArray ?? throw new FormatException("the achievements reply is not a list"))
+            {
+                var id = ReplyJson.Text(row, "id");
+                if (id.Length == 0) throw new FormatException("an achievement row has no id");
+                ids.Add(id);
+            }
+            _unlocked.Clear();
+            _unlocked.UnionWith(ids);
+            done(true);
+        }, () => done(false));
+    }
+
+    /// <summary>This week's rows of the main rank board (the rank screen's records), or null on failure.</summary>
+    public void LoadWeekBoard(string boardTitle, int count, Action<List<RankData>?> done)
+    {
+        var ranks = RankManager.instance;
+        var boardId = ranks?.GetRankboardIDByTitle(boardTitle);
+        if (ranks == null || boardId == null)
+        {
+            Log.Error($"> {nameof(LocalGameServices)} / LoadWeekBoard / no rank board titled '{boardTitle}'");
+            done(null);
+            return;
+        }
+        var args = new Dictionary<string, string>
+        {
+            ["board_id"] = boardId,
+            ["country"] = "-1",
+            ["from"] = "0",
+            ["count"] = count.ToString(CultureInfo.InvariantCulture),
+        };
+        Request("LoadWeekBoard", MethodType.GET, ranks._pageURL + "/week_record", args, root => done(RankReplies.ReadRanks(root)), () => done(null));
+    }
+
+    /// <summary>Deletes everything the services keep for the player: achievements and leaderboard scores.</summary>
+    public void DeleteAllCloudStorage()
+    {
+        if (!HasProfile("DeleteAllCloudStorage")) return;
+        Request("DeleteAllCloudStorage", MethodType.POST, pageURL + "/reset", new() { ["user_id"] = UserId() }, _ =>
+        {
+            _unlocked.Clear();
+            Log.Info($"> {nameof(LocalGameServices)} / DeleteAllCloudStorage / the cloud data is deleted");
+        }, null);
+    }
+
+    private bool HasProfile(string operation)
+    {
+        if (UserId().Length > 0 && CMSAPIManager.instance is { isPrepared: true }) return true;
+        Log.Warning($"> {nameof(LocalGameServices)} / {operation} / no registered profile or content service; not sent");
+        return false;
+    }
+
+    private void Request(string operation, MethodType method, string page, Dictionary<string, string> args, Action<JsonNode> read, Action? failed)
+    {
+        var api = CMSAPIManager.instance!;
+        Slot.Start(api.timeoutSec, slot => Send(api, slot, operation, method, page, args, read, failed), () =>
+        {
+            Log.Error($"> {nameof(LocalGameServices)} / {operation}{CMSAPIManager.TimeoutSentence}");
+            failed?.Invoke();
+        });
+    }
+
+    private IEnumerator Send(CMSAPIManager api, ServiceRequest slot, string operation, MethodType method, string page,
+        Dictionary<string, string> args, Action<JsonNode> read, Action? failed)
+    {
+        var send = api.GetWebRequest(page, method, args).Send(slot.Token);
+        yield return send;
+        if (!slot.Finish()) yield break;
+        var result = send.Result;
+        if (result.IsError)
+        {
+            CMSAPIManager.LogRequestError(operation, result, nameof(LocalGameServices));
+            failed?.Invoke();
+            yield break;
+        }
+        JsonNode root;
+        try
+        {
+            root = ReplyJson.Parse(result.Text);
+            read(root);
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"> {nameof(LocalGameServices)} / {operation} / error: {e.Message}, data: {result.Text}");
+            failed?.Invoke();
+        }
+    }
+}

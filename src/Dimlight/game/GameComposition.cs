@@ -92,6 +92,8 @@ public static class GameComposition
             specialBlockSprites = [.. roomSet.Special],
             blockSprites = [.. roomSet.Normal],
             tuning = levels,
+            // A broken cracked wall's sound goes to the effect sounds.
+            effectPlayer = name => RunLinks.PlayEffect(name),
         });
         var mapGo = new GameObject("MapManager");
         var map = mapGo.AddComponent(new MapManager { tuning = levels });

@@ -46,13 +46,16 @@ public static partial class MainScene
         back.gameHomePopupCloseButton = gameHomeCancel;
     }
 
-    private static void BuildDebug(GameObject canvas, VeskManager vesk)
+    private static void BuildDebug(GameObject canvas, VeskManager vesk, bool testersTools)
     {
         var clear = Ui.Button(canvas, "DebugSettingButton", "Clear saved data", new Vector2(-290, 880), new Vector2(440, 100), primary: false, vesk.OnClickClearSaveDataBtn);
         clear.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 34;
         vesk.debugSettingBtn = clear.GameObject;
 
-        var container = Ui.Panel(canvas, "TraceBox", new Vector2(0, -160), new Vector2(1040, 1160), new Color(200, 200, 210, 235)).GameObject;
+        // The log's component stands on an active holder, so its creation runs and wakes the panel,
+        // which starts inactive and is then kept active at scale 0 until its button shows it.
+        var holder = Ui.Fill(canvas, "OnScreenLog").GameObject;
+        var container = Ui.Panel(holder, "TraceBox", new Vector2(0, -160), new Vector2(1040, 1160), new Color(200, 200, 210, 235)).GameObject;
         container.SetActive(false);
         var view = Ui.Rect(container, "View", new Vector2(0, 30), new Vector2(1000, 1060)).GameObject;
         view.AddComponent<RectMask>();
@@ -68,7 +71,8 @@ public static partial class MainScene
         entries.SizeDelta = new Vector2(0, 1060);
         scroll.Content = entries;
         var version = Ui.Text(container, "Version", "", new Vector2(0, -540), new Vector2(1000, 60), 28, Ui.Mute, align: 1);
-        container.AddComponent(new TraceBox { showDebugLog = true, _container = container, _text = text, _versionText = version, scrollRect = scroll });
+        // It echoes the engine log only for testers, who alone have its button.
+        holder.AddComponent(new TraceBox { showDebugLog = testersTools, _container = container, _text = text, _versionText = version, scrollRect = scroll });
 
         var toggle = Ui.Box(canvas, "TraceBoxButton", new Vector2(-495, -60), new Vector2(80, 80), Ui.Mute);
         toggle.Sprite = UiSprites.Get(canvas, "spinner_dot");

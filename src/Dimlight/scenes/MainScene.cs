@@ -76,7 +76,7 @@ public static partial class MainScene
         BuildPopups(canvas, vesk, game, back);
         BuildSettings(canvas, managers, back);
         BuildCrossPromotion(scene, canvas);
-        BuildDebug(canvas, vesk);
+        BuildDebug(canvas, vesk, scene.Engine.App.IsDebugBuild);
         BuildSettingPanels(canvas, managers);
         // The testers' round buttons at the left edge come only with the development-build flag.
         foreach (var button in canvas.Children.Where(c => c.Name is "TraceBoxButton" or "DebugSettingPanelButton").ToList())

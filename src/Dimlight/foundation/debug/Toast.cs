@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using Dimlight.Platform.UI;
@@ -10,9 +11,9 @@ namespace KESTOV.Debugs;
 public sealed class Toast : SceneSingleton<Toast>
 {
     public float _displayTimeSec = 3f;
-    public Label? _text;
-    public Image? _bg;
-    public CanvasGroup? _canvasGroup;
+    [Composed] public Label? _text;
+    [Composed] public Image? _bg;
+    [Composed] public CanvasGroup? _canvasGroup;
 
     private string FadeTag => "toast.fade" + GameObject.InstanceId;
     private string DelayTag => "toast.bake.delay" + GameObject.InstanceId;

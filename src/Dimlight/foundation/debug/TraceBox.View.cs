@@ -1,11 +1,12 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform.UI;
 
 /// <summary>The panel's widgets: the label of the entries, the version label and the scroll view.</summary>
 public sealed partial class TraceBox
 {
-    public Label? _text;
-    public Label? _versionText;
-    public ScrollRect? scrollRect;
+    [Composed] public Label? _text;
+    [Composed] public Label? _versionText;
+    [Composed] public ScrollRect? scrollRect;
 
     private void SetLabel(string text)
     {

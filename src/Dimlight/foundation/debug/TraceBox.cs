@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using System.Globalization;
 using System.Text;
 using Dimlight.Platform;
@@ -13,7 +14,7 @@ public sealed partial class TraceBox : SceneSingleton<TraceBox>
     public bool showDebugLog;
     public bool autoUpdateScroll = true;
     public int limitLineNum = 50;
-    public GameObject? _container;
+    [Composed] public GameObject? _container;
 
     private static string lastDebugMessage = string.Empty;
     private static string lastTraceMessage = string.Empty;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
@@ -5,8 +6,8 @@ using Microsoft.Xna.Framework;
 /// <summary>Shows and hides the on-screen log panel by scaling it; its background shows the state.</summary>
 public sealed class TraceBoxButton : Component
 {
-    public GameObject? _traceBoxGO;
-    public Image? _bg;
+    [Composed] public GameObject? _traceBoxGO;
+    [Composed] public Image? _bg;
     public Color _onColor = Color.White;
     public Color _offColor = Color.Gray;
     public bool _isOn = true;

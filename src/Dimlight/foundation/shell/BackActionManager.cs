@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 using KESTOV.Utils;
@@ -9,10 +10,10 @@ using KESTOV.Utils;
 /// </summary>
 public sealed class BackActionManager : SceneSingleton<BackActionManager>
 {
-    public List<Button> popupCloseButtons = new();
-    public CanvasGroup? gameAssetSettingUICG;
-    public List<CanvasGroup> gameAssetUICGs = new();
-    public Button? gameHomePopupCloseButton;
+    [Composed] public List<Button> popupCloseButtons = new();
+    [Composed] public CanvasGroup? gameAssetSettingUICG;
+    [Composed] public List<CanvasGroup> gameAssetUICGs = new();
+    [Composed] public Button? gameHomePopupCloseButton;
 
     private ApplicationEvent? _appEvents;
 

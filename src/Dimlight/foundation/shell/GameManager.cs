@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Utils;
 
@@ -14,7 +15,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>, IGameLife
 
     public bool skipRecordInDebugMode;
     public string recordRankBoard = "vesk_template_rankboard";
-    public GameObject? gameGoHomePopupPanel;
+    [Composed] public GameObject? gameGoHomePopupPanel;
     public bool useAutoPlayBGM = true;
     public List<BGMSoundName> gameBGM = new() { BGMSoundName.game, BGMSoundName.game2 };
 

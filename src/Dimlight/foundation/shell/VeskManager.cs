@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 using KESTOV.Utils;
@@ -31,11 +32,11 @@ public sealed partial class VeskManager : SceneSingleton<VeskManager>, IAppShell
     public List<BGMSoundName> mainBGM = new() { BGMSoundName.main };
     public EffectSoundName bannerEffectSound = EffectSoundName.banner;
     public EffectSoundName buttonEffectSound = EffectSoundName.button;
-    public TweenScript? versionRightUI;
-    public Label? versionText;
-    public GameObject? debugSettingBtn;
-    public GameObject? goHomePopupPanel;
-    public GameObject? exitPopupPanel;
+    [Composed] public TweenScript? versionRightUI;
+    [Composed] public Label? versionText;
+    [Composed] public GameObject? debugSettingBtn;
+    [Composed] public GameObject? goHomePopupPanel;
+    [Composed] public GameObject? exitPopupPanel;
 
     private PAGE_TYPE currentPageType = PAGE_TYPE.NONE;
     private UIClickEventManager? _clickHub;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Game.MapGen;
 using Dimlight.Platform;
 using KESTOV.Utils;
@@ -31,7 +32,7 @@ public class RoomManager : SceneSingleton<RoomManager>
     public IRandomSource random = SharedRandom;
 
     /// <summary>Plays a named effect sound (a broken wall); set by the scene.</summary>
-    public Action<string>? effectPlayer;
+    [Composed] public Action<string>? effectPlayer;
 
     private RoomLayout? layout;
     private readonly List<BlockScript> blockList = [];

@@ -38,7 +38,14 @@ public sealed partial class GamePlayManager
         StartGamePlay();
     }
 
-    public void RestartDays() => StartGamePlay();
+    /// <summary>The current day again on a new map (a testers' shortcut); play stops for the day's intro.</summary>
+    public void RestartDays()
+    {
+        if (RunIsOver("RestartDays")) return;
+        isPlaying = false;
+        playingBeforePause = false;
+        StartGamePlay();
+    }
 
     /// <summary>Ends the intro and starts play; while the game is paused, play starts at the resume.</summary>
     public void StartPlay()

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Tweening;
@@ -23,30 +24,30 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public delegate void playerAnimatorDelegate(int index);
 
     // Settings (set on the scene object).
-    public IHudButton? playDebugButton;
-    public IHudButton? coinDebugButton;
-    public IHudButton[] passiveDebugButtonList = [];
-    public Transform? player;
+    [Composed] public IHudButton? playDebugButton;
+    [Composed] public IHudButton? coinDebugButton;
+    [Composed] public IHudButton[] passiveDebugButtonList = [];
+    [Composed] public Transform? player;
     public List<Color> playerColorList = new();
     /// <summary>Setting: the 2D lighting whose darkness colour this sets; the engine's own when unset.</summary>
     public LightingSystem? lightingManager;
     public Color darkColor = new(10, 10, 22, 255);
-    public ILayoutTarget? dayInfoUIRect;
-    public ITextTarget daysText = new HudText();
-    public LocalizeText? daysLocalizeText;
-    public IValueBar hpSlider = new HudValueBar(100f);
-    public IHudButton[] keyList = [new HudButton(), new HudButton(), new HudButton()];
-    public ITintTarget attackImage = new HudTint();
+    [Composed] public ILayoutTarget? dayInfoUIRect;
+    [Composed] public ITextTarget daysText = new HudText();
+    [Composed] public LocalizeText? daysLocalizeText;
+    [Composed] public IValueBar hpSlider = new HudValueBar(100f);
+    [Composed] public IHudButton[] keyList = [new HudButton(), new HudButton(), new HudButton()];
+    [Composed] public ITintTarget attackImage = new HudTint();
     public Color playerDieCGColor = new(40, 0, 0, 255);
-    public IFadeGroup attackCG = new HudFadeGroup();
-    public IFadeGroup nextDaysPanelCG = new HudFadeGroup();
-    public ITextTarget nextDaysText = new HudText();
-    public IStateAnimator?[] keyAnimationList = [];
-    public IStateAnimator? nextDaysAnimator;
-    public IStateAnimator? hpEffectAnimator;
-    public IStateAnimator? pickingUpEffectAnimator;
-    public IStateAnimator? attackEffectAnimator;
-    public IStateAnimator? deathEffectAnimator;
+    [Composed] public IFadeGroup attackCG = new HudFadeGroup();
+    [Composed] public IFadeGroup nextDaysPanelCG = new HudFadeGroup();
+    [Composed] public ITextTarget nextDaysText = new HudText();
+    [Composed] public IStateAnimator?[] keyAnimationList = [];
+    [Composed] public IStateAnimator? nextDaysAnimator;
+    [Composed] public IStateAnimator? hpEffectAnimator;
+    [Composed] public IStateAnimator? pickingUpEffectAnimator;
+    [Composed] public IStateAnimator? attackEffectAnimator;
+    [Composed] public IStateAnimator? deathEffectAnimator;
     public bool isDetailLog;
 
     // State.

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using Dimlight.Platform.UI;
@@ -18,14 +19,14 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
     public delegate void boxActionDelegate();
 
     // Settings (set on the scene object).
-    public CanvasGroup? canvasGroup;
-    public CanvasGroup? alertMessageCG;
-    public Label? alertText;
+    [Composed] public CanvasGroup? canvasGroup;
+    [Composed] public CanvasGroup? alertMessageCG;
+    [Composed] public Label? alertText;
     /// <summary>The bag: where items are dragged to be taken.</summary>
-    public RectTransform? myBoxUI;
-    public List<BoxItemUI> boxItemUIList = new();
-    public CanvasGroup? itemDescCG;
-    public Label? itemDescText;
+    [Composed] public RectTransform? myBoxUI;
+    [Composed] public List<BoxItemUI> boxItemUIList = new();
+    [Composed] public CanvasGroup? itemDescCG;
+    [Composed] public Label? itemDescText;
 
     // State.
     private bool isShow;

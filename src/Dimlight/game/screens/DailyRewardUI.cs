@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Game.Screens;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
@@ -20,16 +21,16 @@ public sealed class DailyRewardUI : SceneSingleton<DailyRewardUI>, IDailyRewardP
     public const int MaxDraws = 200;
 
     // Settings (set on the scene object).
-    public CanvasGroup? canvasGroup;
-    public CanvasGroup? alertMessageCG;
-    public Label? itemDescText;
-    public List<Button> itemButtonList = new();
-    public List<Image> itemBlockList = new();
-    public List<Image> itemBackImgList = new();
-    public List<ImageFrameAnimator> itemBackAnimatorList = new();
-    public List<Image> itemImgList = new();
-    public List<ImageFrameAnimator> itemAnimatorList = new();
-    public Button? confirmButton;
+    [Composed] public CanvasGroup? canvasGroup;
+    [Composed] public CanvasGroup? alertMessageCG;
+    [Composed] public Label? itemDescText;
+    [Composed] public List<Button> itemButtonList = new();
+    [Composed] public List<Image> itemBlockList = new();
+    [Composed] public List<Image> itemBackImgList = new();
+    [Composed] public List<ImageFrameAnimator> itemBackAnimatorList = new();
+    [Composed] public List<Image> itemImgList = new();
+    [Composed] public List<ImageFrameAnimator> itemAnimatorList = new();
+    [Composed] public Button? confirmButton;
 
     // State.
     public List<BoxItem> boxItemList = new();

@@ -54,6 +54,8 @@ public sealed partial class GameHud
         hud.BuildDayInfo(art);
         hud.BuildHealthBar(art);
         hud.BuildScreen(art);
+        hud.BuildEffects(art);
+        hud.BuildDebugButtons();
         hud.BuildNextDayPanel(art);
         hud.BuildBlackCover(art, parent);
         hud.Manager = hud.Root.GameObject.AddComponent(new GameUIManager
@@ -82,6 +84,14 @@ public sealed partial class GameHud
         run.nextDaysPanelCG = new GroupFade(NextDayGroup);
         run.nextDaysText = new LabelText(NextDayLabel);
         run.passiveDebugButtonList = PassiveDebugButtons.Select(b => (IHudButton)new ButtonIcon(b)).ToArray();
+        run.playDebugButton = new ButtonIcon(PlayDebugButton);
+        run.coinDebugButton = new ButtonIcon(CoinDebugButton);
+        run.hpEffectAnimator = HpEffect;
+        run.pickingUpEffectAnimator = PickingUpEffect;
+        run.attackEffectAnimator = AttackEffect;
+        run.deathEffectAnimator = DeathEffect;
+        run.nextDaysAnimator = NextDaysImage;
+        run.keyAnimationList = KeyEffects.Cast<IStateAnimator?>().ToArray();
     }
 
     /// <summary>The overlay under everything else of the HUD, so the texts stay readable over it.</summary>
@@ -178,6 +188,7 @@ public sealed partial class GameHud
         NextDayGroup = rt.GameObject.AddComponent<CanvasGroup>();
         NextDayGroup.Alpha = 0f;
         NextDayGroup.BlocksRaycasts = false;
+        BuildNextDayImage(rt, art);
         NextDayLabel = rt.CreateChildAt("NextDaysText", 90, 760, 900, 400).GameObject.AddComponent<Label>();
         NextDayLabel.FontSize = 96;
         NextDayLabel.Color = TextColor;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
@@ -11,13 +12,13 @@ using Microsoft.Xna.Framework;
 public sealed class GameUIManager : Component
 {
     // Settings (set on the scene object).
-    public RectTransform? activeUIRect;
-    public TweenScript? startBlackPanel;
-    public TweenScript? topUI;
-    public TweenScript? homeButton;
-    public TweenScript? activeUI;
-    public TweenScript? joystickUI;
-    public TweenScript? coinUI;
+    [Composed] public RectTransform? activeUIRect;
+    [Composed] public TweenScript? startBlackPanel;
+    [Composed] public TweenScript? topUI;
+    [Composed] public TweenScript? homeButton;
+    [Composed] public TweenScript? activeUI;
+    [Composed] public TweenScript? joystickUI;
+    [Composed] public TweenScript? coinUI;
 
     // State.
     public Vector2 initActiveUIPos;

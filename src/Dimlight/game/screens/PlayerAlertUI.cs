@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Lighting;
@@ -20,21 +21,21 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
 
     // Settings (set on the scene object).
     /// <summary>The character's main light; set when the character exists. Its transform gives the character's position.</summary>
-    public Light2D? playerLight;
+    [Composed] public Light2D? playerLight;
     /// <summary>The camera the map is seen through; the main camera when unset.</summary>
-    public Camera2D? worldCamera;
+    [Composed] public Camera2D? worldCamera;
     /// <summary>What the arrows point at; the scene's map when unset.</summary>
     public IAlertTargets? alertTargets;
     /// <summary>The camera rig's offset from the character (the camera script's initial position).</summary>
     public Vector3 cameraOffset;
-    public RectTransform? playerAlertRect;
-    public CanvasGroup? playerMessageCG;
-    public Label? playerMessageText;
-    public Animator? sosAnimator;
-    public RectTransform? whistleAlertRect, blueprintAlertRect;
-    public CanvasGroup? whistleAlertCG, blueprintAlertCG;
-    public Image? whistleAlertImg, whistleAlertArrowImg, blueprintAlertImg, blueprintAlertArrowImg;
-    public Transform? whistleAlertTransform, blueprintAlertTransform;
+    [Composed] public RectTransform? playerAlertRect;
+    [Composed] public CanvasGroup? playerMessageCG;
+    [Composed] public Label? playerMessageText;
+    [Composed] public Animator? sosAnimator;
+    [Composed] public RectTransform? whistleAlertRect, blueprintAlertRect;
+    [Composed] public CanvasGroup? whistleAlertCG, blueprintAlertCG;
+    [Composed] public Image? whistleAlertImg, whistleAlertArrowImg, blueprintAlertImg, blueprintAlertArrowImg;
+    [Composed] public Transform? whistleAlertTransform, blueprintAlertTransform;
     public Color blueprintAlertColor = Color.White;
     public Color blueprintAlertBlockColor = Color.Gray;
     /// <summary>The screen fit of the alerts' canvas; the one above this object when unset.</summary>

@@ -1,5 +1,5 @@
 /// <summary>An in-memory canvas group state.</summary>
-public sealed class HudFadeGroup : IFadeGroup
+public sealed class HudFadeGroup : IFadeGroup, IHudStandIn
 {
     public float Alpha { get; set; }
     public bool BlocksRaycasts { get; set; }

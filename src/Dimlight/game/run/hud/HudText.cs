@@ -1,5 +1,5 @@
 /// <summary>An in-memory label text.</summary>
-public sealed class HudText : ITextTarget
+public sealed class HudText : ITextTarget, IHudStandIn
 {
     public string Text { get; set; } = string.Empty;
 }

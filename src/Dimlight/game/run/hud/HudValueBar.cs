@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 /// In-memory HUD parts: the values the run loop writes when no widget is bound (headless runs and
 /// tests). The bar clamps like a slider.
 /// </summary>
-public sealed class HudValueBar(float maxValue) : IValueBar
+public sealed class HudValueBar(float maxValue) : IValueBar, IHudStandIn
 {
     private float _value;
 

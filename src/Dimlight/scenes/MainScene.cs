@@ -85,6 +85,7 @@ public static partial class MainScene
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
         GameComposition.Compose(scene, gamePage, levelData);
         BuildItemGuide(canvas, back);
+        BuildAbility(canvas, back);
         BuildServices(scene, canvas, back, haptics);
     }
 

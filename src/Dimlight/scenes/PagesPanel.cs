@@ -1,0 +1,42 @@
+using Dimlight.Platform;
+
+namespace Dimlight.Scenes;
+
+/// <summary>A panel shared by several pages: shown while one of them is current, hidden when the last is left.</summary>
+public sealed class PagesPanel : Component
+{
+    public List<PAGE_TYPE> pages = [];
+    private TweenScript? _tween;
+    private VeskManager? _vesk;
+
+    protected override void Awake()
+    {
+        _tween = GetComponent<TweenScript>()
+            ?? throw new InvalidOperationException($"{nameof(PagesPanel)} on '{Name}' needs a tween script to show and hide with.");
+        _vesk = VeskManager.instance;
+        if (_vesk == null)
+        {
+            Log.Warning($"> {nameof(PagesPanel)} / Awake / no app shell in the scene; '{Name}' stays as it is");
+            return;
+        }
+        _vesk.PageShowEvent += OnShow;
+        _vesk.PageHideEvent += OnHide;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_vesk == null) return;
+        _vesk.PageShowEvent -= OnShow;
+        _vesk.PageHideEvent -= OnHide;
+    }
+
+    private void OnShow(PAGE_TYPE p)
+    {
+        if (pages.Contains(p)) _tween!.Show(0.5f, 0f);
+    }
+
+    private void OnHide(PAGE_TYPE p)
+    {
+        if (pages.Contains(p)) _tween!.Hide(0.5f, 0f);
+    }
+}

@@ -28,6 +28,9 @@ public sealed class BadInputTests
     [InlineData("GET", "mailbox/get_user_latterbox", "from=0&count=10", 400)]
     [InlineData("GET", "env/resource", "blob_name=missing", 404)]
     [InlineData("GET", "env/game", "language=en%3Bdrop", 400)]
+    [InlineData("POST", "user/create", "nick=%E2%80%8B%E2%80%8C%E2%80%8D%E2%81%A0&country=410", 400)]
+    [InlineData("POST", "user/create", "nick=%E2%80%AE%20%CC%81%E3%85%A4&country=410", 400)]
+    [InlineData("GET", R + "week_record", "board_id=b&country=-1&from=100001&count=5", 400)]
     public async Task Bad_requests_get_a_json_error_with_their_status(string method, string page, string args, int status)
     {
         await using var s = await TestService.StartAsync();
@@ -54,5 +57,42 @@ public sealed class BadInputTests
         using var response = await http.SendAsync(request);
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Contains("\"code\":400", await response.Content.ReadAsStringAsync());
+    }
+
+    public enum Oversize { RequestLine, HeaderBytes, HeaderCount, Body }
+
+    [Theory]
+    [InlineData(Oversize.RequestLine, 414)]
+    [InlineData(Oversize.HeaderBytes, 431)]
+    [InlineData(Oversize.HeaderCount, 431)]
+    [InlineData(Oversize.Body, 413)]
+    public async Task Refusals_of_the_web_server_itself_are_json_too(Oversize what, int status)
+    {
+        await using var s = await TestService.StartAsync();
+        using var http = new HttpClient();
+        var url = s.Service.RunBaseAddress + "user/create";
+        if (what == Oversize.RequestLine) url = s.Service.RunBaseAddress + "env/game?language=" + new string('e', 9000);
+        using var request = new HttpRequestMessage(what == Oversize.RequestLine ? HttpMethod.Get : HttpMethod.Post, url);
+        TestService.AddHeaders(request.Headers, s.Run);
+        if (what == Oversize.HeaderBytes) request.Headers.TryAddWithoutValidation("x-padding", new string('p', 40_000));
+        if (what == Oversize.HeaderCount)
+            for (var i = 0; i < 150; i++) request.Headers.TryAddWithoutValidation("x-h" + i, "1");
+        if (what != Oversize.RequestLine)
+            request.Content = new StringContent("nick=Ann&country=410&pad=" + (what == Oversize.Body ? new string('b', 70_000) : ""),
+                Encoding.UTF8, "application/x-www-form-urlencoded");
+        using var response = await http.SendAsync(request);
+        Assert.Equal(status, (int)response.StatusCode);
+        Assert.Equal("application/json", response.Content.Headers.ContentType?.MediaType);
+        var body = System.Text.Json.Nodes.JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+        Assert.Equal(status, (int)body["code"]!);
+    }
+
+    [Fact]
+    public async Task Format_characters_are_taken_out_of_a_nickname()
+    {
+        await using var s = await TestService.StartAsync();
+        var id = await s.Register("A\u200Bn\u200Dn\u202E", "410");
+        var info = (await s.Get("user/getinfo", ("id", id))).Node;
+        Assert.Equal("Ann", (string)info["nick"]!);
     }
 }

@@ -71,4 +71,25 @@ public sealed class MailTests
         Assert.False(string.IsNullOrWhiteSpace(said));
         Assert.Empty(await List(s, id));
     }
+
+    [Fact]
+    public void A_missing_database_is_refused_unless_asked_to_create_one()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dimlight-cli-" + Guid.NewGuid().ToString("N"));
+        var mistyped = Path.Combine(folder, "contnet.db");
+        try
+        {
+            using var output = new StringWriter();
+            using var error = new StringWriter();
+            Assert.Equal(1, ContentServiceCli.Run(["add-letter", "--db", mistyped, "--all", "--title", "Hi"], output, error));
+            Assert.Contains("no database at", error.ToString());
+            Assert.False(File.Exists(mistyped));
+            Assert.Equal(0, ContentServiceCli.Run(["add-letter", "--db", mistyped, "--create", "--all", "--title", "Hi"], output, error));
+            Assert.True(File.Exists(mistyped));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
 }

@@ -11,8 +11,9 @@ namespace Dimlight.ContentService.Cli;
 public static class ContentServiceCli
 {
     public const string Usage = """
-        usage: add-letter --db <file> (--user <id> | --all) --title <text> [--content <text>] [--gift <amount>] [--days <n>]
-          --db       the service's database file
+        usage: add-letter --db <file> [--create] (--user <id> | --all) --title <text> [--content <text>] [--gift <amount>] [--days <n>]
+          --db       the service's database file; it must exist unless --create is given
+          --create   makes the database file when there is none
           --user     the player's user id; --all sends the letter to every registered player
           --title    the letter's title (1 to 100 characters)
           --content  the letter's text (default empty)
@@ -40,6 +41,11 @@ public static class ContentServiceCli
             error.WriteLine(problem);
             error.WriteLine(Usage);
             return 2;
+        }
+        if (!options.ContainsKey("--create") && !File.Exists(options["--db"]))
+        {
+            error.WriteLine($"add-letter failed: there is no database at {Path.GetFullPath(options["--db"])} (give --create to make one)");
+            return 1;
         }
         try
         {
@@ -93,7 +99,7 @@ public static class ContentServiceCli
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name == "--all") options[name] = "";
+            if (name is "--all" or "--create") options[name] = "";
             else if (withValue.Contains(name) && i + 1 < args.Count) options[name] = args[++i];
             else
             {

@@ -49,10 +49,18 @@ public sealed class ContentDatabase
         return work(connection);
     }
 
+    /// <summary>Longest time one operation may run; past it SQLite stops it (an error of kind interrupt).</summary>
+    public static TimeSpan OperationTimeLimit { get; } = TimeSpan.FromSeconds(5);
+
+    public const int InterruptedErrorCode = 9;
+
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        // Every operation has its own connection, so the bound runs from its opening.
+        var deadline = Environment.TickCount64 + (long)OperationTimeLimit.TotalMilliseconds;
+        SQLitePCL.raw.sqlite3_progress_handler(connection.Handle, 10_000, static state => Environment.TickCount64 > (long)state ? 1 : 0, deadline);
         return connection;
     }
 
@@ -82,6 +90,7 @@ public sealed class ContentDatabase
                     achieved_at INTEGER NOT NULL,
                     PRIMARY KEY (board_id, season_start, user_id));
                 CREATE INDEX IF NOT EXISTS records_by_score ON records (board_id, season_start, score DESC);
+                CREATE INDEX IF NOT EXISTS records_by_country ON records (board_id, season_start, country, score DESC);
                 CREATE TABLE IF NOT EXISTS letters (
                     id TEXT PRIMARY KEY,
                     user_id TEXT NOT NULL,

@@ -58,16 +58,19 @@ public sealed class RecordStore(ContentDatabase database, TimeProvider clock)
     /// <summary>This season's list, best first; with a country the ranks are ranks within that country.</summary>
     public IReadOnlyList<RankedRecord> Week(string boardId, int? country, int from, int count) => database.Read(c =>
     {
+        // One ranking pass (RANK: 1 + the number of better scores) however deep the page starts,
+        // never a count of better players per skipped row.
         var filter = country is null ? "" : "AND r.country = $c";
-        var peerFilter = country is null ? "" : "AND o.country = r.country";
         using var reader = Sql.Command(c, null, $"""
-            SELECT r.user_id, COALESCE(u.nick, ''), r.country, r.score, r.data, r.achieved_at,
-                   1 + (SELECT COUNT(*) FROM records o WHERE o.board_id = r.board_id AND o.season_start = r.season_start
-                        AND o.score > r.score {peerFilter})
-            FROM records r LEFT JOIN users u ON u.id = r.user_id
-            WHERE r.board_id = $b AND r.season_start = $s {filter}
-            ORDER BY r.score DESC, r.achieved_at ASC, r.user_id ASC
-            LIMIT $count OFFSET $from
+            SELECT user_id, nick, country, score, data, achieved_at, place FROM (
+                SELECT r.user_id, COALESCE(u.nick, '') AS nick, r.country, r.score, r.data, r.achieved_at,
+                       RANK() OVER (ORDER BY r.score DESC) AS place,
+                       ROW_NUMBER() OVER (ORDER BY r.score DESC, r.achieved_at ASC, r.user_id ASC) AS n
+                FROM records r LEFT JOIN users u ON u.id = r.user_id
+                WHERE r.board_id = $b AND r.season_start = $s {filter})
+            WHERE n > $from
+            ORDER BY n
+            LIMIT $count
             """, ("$b", boardId), ("$s", CurrentSeason.StartMilliseconds), ("$c", country), ("$count", count), ("$from", from)).ExecuteReader();
         var rows = new List<RankedRecord>();
         while (reader.Read())

@@ -8,6 +8,8 @@ namespace Dimlight.ContentService.Endpoints;
 internal sealed class Args
 {
     public const int MaxListCount = 100;
+    /// <summary>Deepest list start taken; no board is near as long.</summary>
+    public const int MaxFrom = 100_000;
     private readonly Func<string, StringValues> _lookup;
 
     private Args(Func<string, StringValues> lookup) => _lookup = lookup;
@@ -24,6 +26,10 @@ internal sealed class Args
         try
         {
             form = await request.ReadFormAsync();
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            throw new ServiceError(413, "The request body is too large.");
         }
         catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
         {
@@ -64,7 +70,7 @@ internal sealed class Args
         return value;
     }
 
-    public int From() => (int)Integer("from", 0, int.MaxValue);
+    public int From() => (int)Integer("from", 0, MaxFrom);
 
     public int Count() => (int)Integer("count", 1, MaxListCount);
 

@@ -43,12 +43,17 @@ public static class ContentServiceHost
         {
             k.Listen(IPAddress.Loopback, options.Port);
             k.Limits.MaxRequestBodySize = MaxRequestBodyBytes;
+            // The server's own refusals have no body; these are checked by RequestLimits instead, which answers JSON.
+            k.Limits.MaxRequestLineSize = RequestLimits.MaxRequestLineBytes * 4;
+            k.Limits.MaxRequestHeadersTotalSize = RequestLimits.MaxHeaderBytes * 4;
+            k.Limits.MaxRequestHeaderCount = RequestLimits.MaxHeaderCount * 4;
             k.AddServerHeader = false;
         });
 
         var app = builder.Build();
         var errors = new ErrorMiddleware(options.Log);
         var faultMiddleware = new FaultMiddleware(faults, options.Clock, stopping.Token);
+        app.Use((context, next) => RequestLimits.InvokeAsync(context, () => next(context)));
         app.Use((context, next) => journal.InvokeAsync(context, () => next(context)));
         app.Use((context, next) => errors.InvokeAsync(context, () => next(context)));
         app.Use((context, next) => faultMiddleware.InvokeAsync(context, () => next(context)));

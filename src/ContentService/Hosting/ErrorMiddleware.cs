@@ -20,6 +20,11 @@ internal sealed class ErrorMiddleware(Action<string>? log)
         {
             await JsonReply.Error(context, e.StatusCode, "The request cannot be read.");
         }
+        catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == Database.ContentDatabase.InterruptedErrorCode)
+        {
+            log?.Invoke($"content service: {context.Request.Method} {context.Request.Path} stopped after {Database.ContentDatabase.OperationTimeLimit.TotalSeconds} s");
+            await JsonReply.Error(context, 503, "The request took too long; try again later.");
+        }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             // The client went away; nobody is left to answer.

@@ -1,3 +1,4 @@
+using Dimlight.Demos;
 using Dimlight.Platform;
 using Dimlight.Platform.Hosting;
 using Dimlight.Platform.Services;
@@ -11,7 +12,7 @@ public static class AppScenes
     public const string Main = "Main";
 
     /// <summary>Every scene a run can start in (--scene NAME).</summary>
-    public static readonly string[] Names = [Loading, Main, MapSampleScene.Name, LanguageSampleScene.Name];
+    public static readonly string[] Names = [Loading, Main, MapSampleScene.Name, LanguageSampleScene.Name, AdSampleScene.Name, .. DemoScenes.Names];
 
     /// <summary>
     /// What the launch decides before anything else runs: the development-build flag (the testers'
@@ -33,6 +34,8 @@ public static class AppScenes
         // Sample scenes for looking at one subsystem in the window (--scene NAME).
         MapSampleScene.Register(engine);
         LanguageSampleScene.Register(engine);
+        AdSampleScene.Register(engine);
+        DemoScenes.Register(engine);
         engine.Scenes.LoadScene(options.Scene);
     }
 }

@@ -51,9 +51,10 @@ public static partial class MainScene
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        var icon = Ui.Picture(row, "CoinIcon", "coin_ui", Vector2.Zero, fontSize / 64f * 1.1f);
+        var icon = Ui.Picture(row, name + "Icon", "coin_ui", Vector2.Zero, fontSize / 64f * 1.1f);
         icon.GameObject.AddComponent(new LayoutElement { PreferredWidth = icon.RectTransform.SizeDelta.X });
-        var count = RowText(row, "CoinCountText", fontSize, Ui.Ink, bold: true);
+        // Named after its row: the HUD's own count is "CoinCountText".
+        var count = RowText(row, name + "Count", fontSize, Ui.Ink, bold: true);
         count.Text = "0";
         return row.AddComponent(new CoinUI { CoinCountText = count, ignoreEvent = !follow, ignoreMotion = !follow });
     }

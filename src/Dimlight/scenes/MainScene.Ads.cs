@@ -42,17 +42,22 @@ public static partial class MainScene
     }
 
     /// <summary>The full-window ad: the creative, the "Ad" badge, the countdown, then the close button.</summary>
-    private static HouseAdScreen BuildAdScreen(GameObject canvas, BackActionManager back)
+    internal static HouseAdScreen BuildAdScreen(GameObject canvas, BackActionManager back)
     {
         var root = Ui.Backdrop(canvas, "HouseAd", new Color(6, 6, 10), catchesTouches: true).GameObject;
         var screen = root.AddComponent(new HouseAdScreen());
 
         var own = Ui.Fill(root, "OwnCreative").GameObject;
-        Ui.Box(own, "Glow", new Vector2(0, -300), new Vector2(900, 900), new Color(255, 176, 64, 40)).RaycastTarget = false;
-        Ui.Box(own, "Core", new Vector2(0, -300), new Vector2(520, 520), new Color(255, 176, 64, 60)).RaycastTarget = false;
+        // The light of the emblem's flame: soft warm rings around it.
+        foreach (var (size, alpha) in new[] { (980f, 18), (760f, 26), (560f, 40) })
+        {
+            var glow = Ui.Picture(own, "Glow", "spinner_dot", new Vector2(0, -300));
+            glow.RectTransform.SizeDelta = new Vector2(size, size);
+            glow.Color = new Color(255, 176, 64, alpha);
+        }
         Ui.Picture(own, "Emblem", "emblem", new Vector2(0, -300), 2.2f);
         Ui.Text(own, "Name", "DIMLIGHT", new Vector2(0, 170), new Vector2(1000, 200), 150, Ui.Warm, bold: true);
-        Localize(Ui.Text(own, "Line", "Keep the light. Find the way out.", new Vector2(0, 300), new Vector2(940, 150), 46, Ui.Ink), "Ad_HouseLine");
+        Localize(Ui.Text(own, "Line", "A new map every night. Keep the light.", new Vector2(0, 300), new Vector2(940, 150), 46, Ui.Ink), "Ad_HouseLine");
         string[] objects = ["heart", "key_full", "coin_ui", "key_full"];
         for (int i = 0; i < objects.Length; i++)
             Ui.Picture(own, "Object" + i, objects[i], new Vector2(-330 + 220 * i, 520), 2f);
@@ -132,8 +137,8 @@ public static partial class MainScene
             var icon = Ui.Picture(row, "Icon", "key_empty", new Vector2(-370, 0), 2.2f);
             Localize(Ui.Text(row, "Title", e.entry, new Vector2(-20, -45), new Vector2(560, 70), 44, Ui.Ink, align: -1, bold: true), e.titleTextId, bold: true);
             Localize(Ui.Text(row, "Description", "", new Vector2(-20, 35), new Vector2(560, 90), 32, Ui.Mute, align: -1), e.descriptionTextId);
-            var on = Localize(Ui.Text(row, "Unlocked", "Unlocked", new Vector2(350, 0), new Vector2(200, 70), 34, Ui.Warm, align: 1, bold: true), "Ach_Unlocked", bold: true);
-            var off = Localize(Ui.Text(row, "Locked", "Locked", new Vector2(350, 0), new Vector2(200, 70), 34, Ui.Mute, align: 1), "Ach_Locked");
+            var on = Localize(Ui.Text(row, "Unlocked", "Unlocked", new Vector2(330, 0), new Vector2(200, 70), 34, Ui.Warm, align: 1, bold: true), "Ach_Unlocked", bold: true);
+            var off = Localize(Ui.Text(row, "Locked", "Locked", new Vector2(330, 0), new Vector2(200, 70), 34, Ui.Mute, align: 1), "Ach_Locked");
             ui.rows.Add(new AchievementsOverlayUI.Row
             {
                 id = e.id,

@@ -18,6 +18,14 @@ public static partial class MainScene
     /// </summary>
     private static void BuildMail(Scene scene, GameObject canvas, BackActionManager back)
     {
+        BuildMailPanel(scene, canvas, back);
+        // In the lobby's top part, so it fades in and out with the lobby; left of the settings button.
+        MailButton(FindChild(FindChild(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY), "Top"), new Vector2(240, -1120));
+    }
+
+    /// <summary>The currency store, the mailbox client and the mailbox panel, without the lobby's button.</summary>
+    internal static MailBoxUI BuildMailPanel(Scene scene, GameObject canvas, BackActionManager back)
+    {
         var online = scene.Create("Mail");
         online.AddComponent(new MoneyManager { moneyNameList = { MailMoneyName } });
         online.AddComponent(new MailBoxManager { pageURL = MailBoxManager.DefaultPageURL });
@@ -49,9 +57,7 @@ public static partial class MainScene
         mail.moneyReceivingUI = CoinFly(root);
         root.AddComponent(mail);
         back.gameAssetUICGs.Add(mail.mailBoxUI!);
-
-        // In the lobby's top part, so it fades in and out with the lobby; left of the settings button.
-        MailButton(FindChild(FindChild(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY), "Top"), new Vector2(240, -1120));
+        return mail;
     }
 
     private static void MailButton(GameObject lobby, Vector2 position)
@@ -67,7 +73,7 @@ public static partial class MainScene
     }
 
     /// <summary>The amount of the gift currency, its coin picture named "Money Icon" as the coins' target.</summary>
-    private static MoneyUI MoneyLabel(GameObject box, Vector2 position)
+    internal static MoneyUI MoneyLabel(GameObject box, Vector2 position)
     {
         var row = Ui.Rect(box, "MoneyUI", position, new Vector2(420, 80)).GameObject;
         var icon = Ui.Picture(row, "Money Icon", "coin_ui", new Vector2(-150, 0), 1.1f);
@@ -191,7 +197,7 @@ public static partial class MainScene
     }
 
     /// <summary>The coin fly over the whole mailbox panel, with its pool of tinted coins.</summary>
-    private static MoneyReceivingUI CoinFly(GameObject root)
+    internal static MoneyReceivingUI CoinFly(GameObject root)
     {
         var layer = Ui.Fill(root, "Coins").GameObject;
         var pool = Ui.Rect(root, "CoinPool", Vector2.Zero, Vector2.Zero).GameObject;

@@ -84,5 +84,6 @@ public static partial class MainScene
         var group = Ui.Group(toast.GameObject, 0f);
         var label = Ui.Text(toast.GameObject, "Text", "", Vector2.Zero, new Vector2(1000, 100), 38, Ui.Ink);
         toast.GameObject.AddComponent(new Toast { _text = label, _bg = toast, _canvasGroup = group });
+        toast.GameObject.AddComponent(new SaveFailureToast());
     }
 }

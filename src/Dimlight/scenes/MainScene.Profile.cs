@@ -15,7 +15,7 @@ public static partial class MainScene
     /// accept when the profile is changed), the loading cover, the success and failure sub-panels and
     /// the change-limit alert.
     /// </summary>
-    private static void BuildProfile(GameObject canvas)
+    internal static void BuildProfile(GameObject canvas)
     {
         canvas.AddComponent(new FlagSpriteLoader { flagSprites = FlagSprites.Load(canvas) });
         var (root, box) = Sheet(canvas, "ProfilePanel", new Vector2(0, 30), new Vector2(980, 1500));

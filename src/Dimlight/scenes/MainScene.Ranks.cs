@@ -13,7 +13,7 @@ public static partial class MainScene
     private static readonly Vector2 RankListSize = new(940, RankList.ScrollBarHeight);
 
     /// <summary>The rank panel over the pages: heading, tabs, the lists, the no-record line, the loading cover, the failure notice and close.</summary>
-    private static void BuildRanks(Scene scene, GameObject canvas, BackActionManager back)
+    internal static void BuildRanks(Scene scene, GameObject canvas, BackActionManager back)
     {
         scene.Create("SeasonTimer").AddComponent(new SeasonTimer());
         var (root, box) = Sheet(canvas, "RankPanel", new Vector2(0, 20), new Vector2(1020, 1720));

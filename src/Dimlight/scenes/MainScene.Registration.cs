@@ -44,7 +44,7 @@ public static partial class MainScene
     }
 
     /// <summary>The consent panel: the message, the terms link, the check box and Next, which the box enables.</summary>
-    private static void BuildConsent(GameObject canvas, BackActionManager back)
+    internal static void BuildConsent(GameObject canvas, BackActionManager back)
     {
         var (root, box) = Sheet(canvas, "ConsentPanel", new Vector2(0, 60), new Vector2(940, 980));
         var consent = root.AddComponent(new GDPRUI { _gdprURL = TermsURL });

@@ -88,7 +88,7 @@ public static partial class MainScene
         LocalizeCaption(button, "Setting");
     }
 
-    private static GameObject BuildSettingScreen(GameObject canvas)
+    internal static GameObject BuildSettingScreen(GameObject canvas)
     {
         var (root, box) = Sheet(canvas, "SettingPanel", new Vector2(0, 0), new Vector2(980, 1640));
         var ui = new SettingUI();
@@ -201,7 +201,7 @@ public static partial class MainScene
         return (text, android.GameObject, ios.GameObject);
     }
 
-    private static GameObject BuildCredits(GameObject canvas)
+    internal static GameObject BuildCredits(GameObject canvas)
     {
         var (root, box) = Sheet(canvas, "CreatorsPanel", new Vector2(0, 0), new Vector2(940, 1400));
         var credits = new CreatorsUI();
@@ -253,7 +253,7 @@ public static partial class MainScene
     }
 
     /// <summary>The language panel: one toggle per offered language, each named in its own script, and the confirm button.</summary>
-    private static GameObject BuildLanguagePanel(GameObject canvas)
+    internal static GameObject BuildLanguagePanel(GameObject canvas)
     {
         var (root, box) = Sheet(canvas, "LanguagePanel", new Vector2(0, 0), new Vector2(940, 1400));
         var panel = new LanguageSelectionUI();

@@ -32,6 +32,7 @@ public sealed partial class Engine
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Save = new SaveStore(App.SaveStorePath);
+        App.DeviceIdCopy ??= Save;
         Tweens = new TweenManager();
         AddSystem(Tweens);
         _current = this;

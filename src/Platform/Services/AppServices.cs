@@ -39,8 +39,21 @@ public sealed class AppServices
     public string AppRoot => Path.Combine(UserDataRoot, "kestov", ProductName.Replace(" ", ""));
     public string SaveStorePath => Path.Combine(AppRoot, "SaveStore.json");
 
-    /// <summary>A random id generated once and kept; never derived from hardware.</summary>
+    /// <summary>
+    /// A random id generated once and kept; never derived from hardware. The content service binds the
+    /// player's profile to it, so it is kept twice: in its file and in <see cref="DeviceIdCopy"/>.
+    /// </summary>
     public string DeviceUniqueId => _deviceId ??= LoadOrCreateDeviceId();
+
+    /// <summary>The second copy of the device id (the engine's save store); null keeps only the file.</summary>
+    public Storage.SaveStore? DeviceIdCopy { get; set; }
+
+    /// <summary>The save key of the device id's second copy.</summary>
+    public const string DeviceIdKey = "deviceUniqueId";
+
+    /// <summary>What a device id looks like: 32 lower-case hexadecimal digits, as made here.</summary>
+    public static bool IsWellFormedDeviceId(string? id) =>
+        id is { Length: 32 } && id.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f');
 
     /// <summary>Set by the app when its content service runs on this machine, which needs no network.</summary>
     public bool ServiceOnLoopback { get; set; }
@@ -127,20 +140,45 @@ public sealed class AppServices
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
     }
 
+    /// <summary>
+    /// The kept id: from its file, else from the second copy (the file is written again), else a new
+    /// one. A damaged file (not an id as made here: other characters, line breaks) is moved aside.
+    /// </summary>
     private string LoadOrCreateDeviceId()
     {
         string path = Path.Combine(AppRoot, "device-id");
+        string? copy = DeviceIdCopy?.GetString(DeviceIdKey) is { } c && IsWellFormedDeviceId(c) ? c : null;
+        string id;
         try
         {
-            if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } kept) return kept;
-            string id = Guid.NewGuid().ToString("N");
-            Storage.AtomicFile.WriteAllText(path, id);
-            return id;
+            string? kept = File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+            if (IsWellFormedDeviceId(kept))
+            {
+                id = kept!;
+            }
+            else
+            {
+                if (kept != null) MoveAside(path);
+                id = copy ?? Guid.NewGuid().ToString("N");
+                Log.Warning(copy != null
+                    ? $"> AppServices / DeviceUniqueId / the id file {path} was {(kept == null ? "missing" : "damaged")}; restored from the save store"
+                    : kept != null ? $"> AppServices / DeviceUniqueId / the id file {path} was damaged; a new id is made" : "> AppServices / DeviceUniqueId / a new id is made");
+                Storage.AtomicFile.WriteAllText(path, id);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"> AppServices / DeviceUniqueId / could not keep the id at {path}: {e.Message}");
-            return Guid.NewGuid().ToString("N");
+            id = copy ?? Guid.NewGuid().ToString("N");
         }
+        if (DeviceIdCopy != null && copy != id) DeviceIdCopy.SetString(DeviceIdKey, id);
+        return id;
+    }
+
+    private static void MoveAside(string path)
+    {
+        var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        File.Move(path, aside);
+        Log.Warning($"> AppServices / DeviceUniqueId / the damaged id file is kept as {aside}");
     }
 }

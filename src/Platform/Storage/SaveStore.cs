@@ -8,12 +8,21 @@ namespace Dimlight.Platform.Storage;
 /// The key-value save store: typed bool/int/float/string values in one JSON file. Changes are
 /// written at the end of the frame they were made in (or at <see cref="Save"/>), through a
 /// temporary file that replaces the old one by rename, so a crash leaves the old or the new file.
-/// An unreadable file is moved aside (".broken-" + time) and the store starts empty.
+/// An unreadable file is moved aside (".broken-" + time) and the store starts empty. A file that
+/// cannot be written is reported once by <see cref="WriteFailed"/> and retried only now and then.
 /// </summary>
 public sealed class SaveStore
 {
+    /// <summary>Longest text kept; a longer stored one is dropped on load (nothing the game stores comes near it).</summary>
+    public const int MaxTextLength = 256 * 1024;
+
+    /// <summary>Seconds between two tries of a store that could not be written.</summary>
+    public const double RetrySeconds = 10;
+
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    private long _retryAt;
+    private bool _failing;
 
     public SaveStore(string? filePath)
     {
@@ -25,6 +34,12 @@ public sealed class SaveStore
     public string? FilePath { get; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>Raised once when the file cannot be written (the first failure after a good write), with the reason.</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>Whether the last write failed: what is in memory is not on disk.</summary>
+    public bool IsFailing => _failing;
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var e) ? e.Kind switch
@@ -45,7 +60,16 @@ public sealed class SaveStore
         _values.TryGetValue(key, out var e) && e.Kind is Kind.Bool or Kind.Int ? e.Number != 0 : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, null));
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, value, null));
+    public void SetFloat(string key, float value)
+    {
+        // The file holds JSON numbers only; an infinite or NaN value would make every later write fail.
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"> SaveStore / SetFloat / {key}: {value} is not a finite number; the old value is kept");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, value, null));
+    }
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, value ?? string.Empty));
     public void SetBool(string key, bool value) => Set(key, new Entry(Kind.Bool, value ? 1 : 0, null));
 
@@ -78,14 +102,14 @@ public sealed class SaveStore
 
     internal void FlushIfDirty()
     {
-        if (_dirty) Save();
+        if (_dirty && (!_failing || Environment.TickCount64 >= _retryAt)) Save();
     }
 
-    /// <summary>Writes the store now, atomically.</summary>
-    public void Save()
+    /// <summary>Writes the store now, atomically; false when the file could not be written (the changes stay pending).</summary>
+    public bool Save()
     {
         _dirty = false;
-        if (FilePath == null) return;
+        if (FilePath == null) return true;
         var root = new JsonObject();
         foreach (var (key, e) in _values)
         {
@@ -104,11 +128,18 @@ public sealed class SaveStore
         try
         {
             AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            _failing = false;
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _dirty = true;
-            Log.Error($"> SaveStore / Save / could not write {FilePath}: {ex.Message}");
+            _retryAt = Environment.TickCount64 + (long)(RetrySeconds * 1000);
+            if (_failing) return false;
+            _failing = true;
+            Log.Error($"> SaveStore / Save / could not write {FilePath}: {ex.Message}; tried again every {RetrySeconds} s");
+            WriteFailed?.Invoke(ex.Message);
+            return false;
         }
     }
 
@@ -122,9 +153,24 @@ public sealed class SaveStore
             var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
                 ?? throw new FormatException("the file does not hold a JSON object");
             foreach (var (key, node) in root)
-                _values[key] = ReadEntry(node) ?? throw new FormatException($"key '{key}' has no typed value");
+            {
+                if (_values.ContainsKey(key)) throw new FormatException($"key '{key}' is there twice");
+                var entry = ReadEntry(node) ?? throw new FormatException($"key '{key}' has no typed value");
+                if (entry.Kind == Kind.String && entry.Text!.Length > MaxTextLength)
+                {
+                    Log.Error($"> SaveStore / Load / the text of '{key}' is {entry.Text.Length} characters long, over {MaxTextLength}; it is dropped");
+                    continue;
+                }
+                if (entry.Kind == Kind.Float && Math.Abs(entry.Number) > float.MaxValue)
+                {
+                    Log.Error($"> SaveStore / Load / '{key}' holds {entry.Number}, beyond a float; it is clamped");
+                    entry = entry with { Number = Math.CopySign(float.MaxValue, entry.Number) };
+                }
+                _values[key] = entry;
+            }
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException
+                                       or ArgumentException or UnauthorizedAccessException)
         {
             _values.Clear();
             string aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);

@@ -141,6 +141,7 @@ public class AdsAndCloudInAppTests
         Assert.False(board.IsShow);
 
         app.Click("AchievementsButton");
+        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("AchievementsOverlay") != null, "the achievements overlay");
         var list = app.Find("AchievementsOverlay").GetComponent<AchievementsOverlayUI>()!;
         app.WaitFor(() => app.Host.Engine.Scenes.FindByName("Loading") is not { } l || !l.ActiveInHierarchy || !list.IsShow, "the achievements' answer");
         Assert.True(list.IsUnlockedShown("days_10"));

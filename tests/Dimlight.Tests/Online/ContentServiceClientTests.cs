@@ -163,6 +163,25 @@ public sealed class ContentServiceClientTests
     }
 
     [Theory]
+    [InlineData("apikey", "key\r\nX-Injected: 1")]
+    [InlineData("device_id", "dévice")]
+    [InlineData("device_id", "id\n")]
+    [InlineData("bad name", "1")]
+    public void A_header_value_that_could_break_the_request_is_refused_and_nothing_is_sent(string name, string value)
+    {
+        using var f = new OnlineFixture();
+        f.Prepare();
+        f.Service.Requests.Clear();
+        var request = f.Api.GetWebRequest("env/game", MethodType.GET, new() { ["language"] = "en" });
+        request.Headers.Add(new(name, value));
+        var result = Send(f, request);
+        Assert.Equal(WebResultKind.ConnectionError, result.Kind);
+        Assert.Contains("the request is not sent", result.Error);
+        f.Settle();
+        Assert.Empty(f.Service.Requests.Snapshot());
+    }
+
+    [Theory]
     [InlineData(MethodType.GET, 2)]
     [InlineData(MethodType.POST, 1)]
     public void A_dropped_connection_sends_a_GET_once_more_and_a_POST_never(MethodType method, int sent)

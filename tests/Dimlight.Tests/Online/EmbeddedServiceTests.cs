@@ -81,15 +81,70 @@ public sealed class EmbeddedServiceTests
         Assert.Contains("Welcome back", list.Text);
     }
 
-    [Fact]
-    public void An_unreadable_key_file_is_moved_aside_and_new_keys_are_made()
+    [Theory]
+    [InlineData("{\"run\": {\"game_id\": \"x\"}}")]
+    [InlineData("{\"run\": {\"game_id\": \"a\", \"apikey\": \"k\"}, \"run\": {\"game_id\": \"b\", \"apikey\": \"k\"}, \"beta\": {\"game_id\": \"c\", \"apikey\": \"k\"}}")]
+    [InlineData("{\"run\": {\"game_id\": \"same\", \"apikey\": \"k1\"}, \"beta\": {\"game_id\": \"same\", \"apikey\": \"k2\"}}")]
+    [InlineData("{\"run\": {\"game_id\": \"a\", \"apikey\": \"k1\\r\\nX-Other: 1\"}, \"beta\": {\"game_id\": \"b\", \"apikey\": \"k2\"}}")]
+    [InlineData("{\"run\": {\"game_id\": \"é\", \"apikey\": \"k1\"}, \"beta\": {\"game_id\": \"b\", \"apikey\": \"k2\"}}")]
+    [InlineData("{\"run\": [], \"beta\": 3}")]
+    public void An_unusable_key_file_is_moved_aside_and_new_keys_are_made(string content)
     {
         using var host = new HeadlessHost();
-        Directory.CreateDirectory(Path.GetDirectoryName(KeysPath(host))!);
-        File.WriteAllText(KeysPath(host), "{\"run\": {\"game_id\": \"x\"}}");
+        var folder = Path.GetDirectoryName(KeysPath(host))!;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(KeysPath(host), content);
         using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!;
-        Assert.True(File.Exists(KeysPath(host) + ".unreadable"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "service-keys.json.unreadable-*"))));
         Assert.Equal(connection.Run, EmbeddedServiceKeys.Read(KeysPath(host)).Run);
+        Assert.NotEqual(connection.Run.GameId, connection.Beta.GameId);
+    }
+
+    [Theory]
+    [InlineData("random")]
+    [InlineData("truncated")]
+    public void A_damaged_content_database_is_moved_aside_and_a_new_one_serves(string damage)
+    {
+        using var host = new HeadlessHost();
+        var folder = Path.GetDirectoryName(KeysPath(host))!;
+        var database = Path.Combine(folder, "content.db");
+        using (EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment)!) { }
+        var bytes = File.ReadAllBytes(database);
+        byte[] broken = damage == "random"
+            ? [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 + 11))]
+            : bytes[..(bytes.Length / 2 + 100)];
+        if (damage == "truncated") broken.AsSpan(100, 200).Fill(0xEE); // the schema page, cut and scrambled
+        File.WriteAllBytes(database, broken);
+
+        using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), NoEnvironment);
+        Assert.NotNull(connection);
+        Assert.Equal(broken, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "content.db.broken-*"))));
+        var scene = host.CreateScene();
+        var api = scene.Create("CMS").AddComponent<CMSAPIManager>();
+        api.Init("en");
+        Assert.True(host.RunUntilReal(() => api.isPrepared, TimeSpan.FromSeconds(15), 0f));
+        Assert.Null(api.failure);
+    }
+
+    [Theory]
+    [InlineData("é9f0c1d2e3f4a5b6c7d8e9f0a1b2c3d4", true)]
+    [InlineData("0123456789abcdef\r\n123456789abcde", true)]
+    [InlineData("0123456789abcdef0123456789abcdef", false)]
+    [InlineData(null, false)]
+    public void A_damaged_device_id_is_restored_from_the_save_store_or_made_anew_and_kept_in_both(string? file, bool damaged)
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.Engine.App.AppRoot, "device-id");
+        Directory.CreateDirectory(host.Engine.App.AppRoot);
+        const string copy = "ffffffffffffffffffffffffffffffff";
+        host.Engine.Save.SetString(Dimlight.Platform.Services.AppServices.DeviceIdKey, copy);
+        if (file != null) File.WriteAllText(path, file);
+        var id = host.Engine.App.DeviceUniqueId;
+
+        Assert.Equal(damaged || file == null ? copy : file, id);
+        Assert.Equal(id, File.ReadAllText(path));
+        Assert.Equal(id, host.Engine.Save.GetString(Dimlight.Platform.Services.AppServices.DeviceIdKey));
+        Assert.Equal(damaged ? 1 : 0, Directory.GetFiles(host.Engine.App.AppRoot, "device-id.broken-*").Length);
     }
 
     [Theory]

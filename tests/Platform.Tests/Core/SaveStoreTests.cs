@@ -63,6 +63,9 @@ public class SaveStoreTests : IDisposable
     [InlineData("{\"a\": {\"type\": \"string\", \"value\": null}}")]
     [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1.5}}")]
     [InlineData("{\"a\": null}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1}, \"a\": {\"type\": \"int\", \"value\": 2}}")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1e39}}")]
+    [InlineData("{\"a\": {\"type\": \"bool\", \"value\": \"yes\"}}")]
     public void An_unreadable_file_is_moved_aside_and_defaults_are_used(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -105,5 +108,46 @@ public class SaveStoreTests : IDisposable
         }
         Assert.True(File.Exists(FilePath));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));   // what killed writers left is cleared on load
+    }
+
+    [Fact]
+    public void Values_a_later_write_would_refuse_are_clamped_or_dropped_on_load_and_never_set()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{\"big\": {\"type\": \"float\", \"value\": 1e39}, \"low\": {\"type\": \"float\", \"value\": -1e300}," +
+            "\"long\": {\"type\": \"string\", \"value\": \"" + new string('x', SaveStore.MaxTextLength + 1) + "\"}, \"kept\": {\"type\": \"int\", \"value\": 3}}");
+        var store = new SaveStore(FilePath);
+        Assert.Equal((float.MaxValue, -float.MaxValue, false, 3), (store.GetFloat("big"), store.GetFloat("low"), store.HasKey("long"), store.GetInt("kept")));
+        store.SetFloat("big", float.PositiveInfinity);
+        store.SetFloat("nan", float.NaN);
+        Assert.False(store.HasKey("nan"));
+        store.SetInt("kept", 4);
+        Assert.True(store.Save());
+        Assert.Equal((float.MaxValue, 4), (new SaveStore(FilePath).GetFloat("big"), new SaveStore(FilePath).GetInt("kept")));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_is_told_once_not_retried_every_frame_and_not_reported_saved()
+    {
+        using var host = new HeadlessHost();
+        var path = host.Engine.Save.FilePath!;
+        Directory.CreateDirectory(path); // a folder where the file should be
+        var failures = new List<string>();
+        var errors = 0;
+        host.Engine.Save.WriteFailed += failures.Add;
+        host.Engine.LogReceived += (_, _, level) => { if (level == LogLevel.Error) errors++; };
+        host.Engine.Save.SetInt("coinCount", 1);
+        host.StepFrames(5);
+        host.Engine.Save.SetInt("coinCount", 2);
+        host.StepFrames(5);
+        Assert.Single(failures);
+        Assert.Equal(1, errors);
+        Assert.True(host.Engine.Save.IsFailing);
+        Assert.False(host.Engine.Save.Save());
+
+        Directory.Delete(path);
+        Assert.True(host.Engine.Save.Save());
+        Assert.False(host.Engine.Save.IsFailing);
+        Assert.Equal(2, new SaveStore(path).GetInt("coinCount"));
     }
 }

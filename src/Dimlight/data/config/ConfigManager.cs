@@ -97,7 +97,7 @@ public sealed class ConfigManager : SceneSingleton<ConfigManager>
     private void ReadFile()
     {
         if (!File.Exists(_configFilePath!))
-            File.WriteAllText(_configFilePath!, "{}", ConfigJson.FileEncoding);
+            Dimlight.Platform.Storage.AtomicFile.WriteAllBytes(_configFilePath!, ConfigJson.FileEncoding.GetBytes("{}"));
         _stringData = File.ReadAllText(_configFilePath!);
         data = ConfigJson.Read(_stringData);
     }
@@ -111,7 +111,8 @@ public sealed class ConfigManager : SceneSingleton<ConfigManager>
                 throw new InvalidOperationException("There is no app data folder to save " + FileName + " in.");
             _dataDirectoryInfo.Refresh();
             if (!_dataDirectoryInfo.Exists) _dataDirectoryInfo.Create();
-            File.WriteAllText(_configFilePath, ConfigJson.Write(data), ConfigJson.FileEncoding);
+            // Through a temporary file and a rename: a kill mid-write leaves the old file, never an empty one.
+            Dimlight.Platform.Storage.AtomicFile.WriteAllBytes(_configFilePath, ConfigJson.FileEncoding.GetBytes(ConfigJson.Write(data)));
             DataLog.Both(Line(" / SaveConfigFile / data: " + nameof(ConfigData)));
             if (sendEvent) FileSaved?.Invoke();
         }

@@ -53,8 +53,10 @@ public sealed partial class ADManager : SceneSingleton<ADManager>, IFrontAds
     public IAdUnit? rewardAd;
 
     /// <summary>The ads SDK; the scene sets the house network.</summary>
+    [Composed]
     public IAdsSdk? sdk;
     /// <summary>The haptics device paused while an ad is on screen.</summary>
+    [Composed]
     public Haptics? haptics;
 
     private readonly AtomicFlag isHandleOnAdOpening = new();

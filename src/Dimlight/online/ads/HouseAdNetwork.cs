@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Game.CMS.CrossPromotion;
 using KESTOV.Utils;
@@ -23,6 +24,7 @@ public sealed class HouseAdNetwork : SceneSingleton<HouseAdNetwork>, IAdsSdk
     public float rewardedDuration = 10f;
     /// <summary>When on, the network has no campaign to serve: loads fail with "No fill" and an ad loaded before fails to show.</summary>
     public bool noFill;
+    [Composed]
     public HouseAdScreen? screen;
 
     private CallbackThread? _callbacks;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using System.Globalization;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
@@ -11,11 +12,17 @@ namespace KESTOV.Game.Monetization.ADManager;
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
+    [Composed]
     public RawImage? picture;
+    [Composed]
     public GameObject? ownCreative;
+    [Composed]
     public Label? countdownText;
+    [Composed]
     public GameObject? countdown;
+    [Composed]
     public GameObject? closeButton;
+    [Composed]
     public GameObject? rewardNotice;
 
     private float _remaining;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using System.Collections;
 using System.Globalization;
 using Dimlight.Platform;
@@ -11,6 +12,7 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>
 {
     public bool _isDetailLogEnabled;
     /// <summary>The analytics service; the scene sets the local one.</summary>
+    [Composed]
     public IAnalyticsService? service;
 
     private IReadOnlyList<string>? _consents;

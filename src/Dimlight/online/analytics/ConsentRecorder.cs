@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Game.UI.GDPRUI;
 
@@ -6,6 +7,7 @@ public sealed class ConsentRecorder : Component
 {
     public const string ConsentId = "gdpr";
 
+    [Composed]
     public LocalAnalyticsService? analytics;
 
     private GDPRUI? _panel;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
 
@@ -19,7 +20,9 @@ public sealed class AchievementsOverlayUI : Component
     }
 
     public List<Row> rows = new();
+    [Composed]
     public GameObject? loading;
+    [Composed]
     public GameObject? failNotice;
 
     private int _request;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using KESTOV.Game.UI.RankUI;
 using Dimlight.Platform.UI;
@@ -10,8 +11,11 @@ public sealed class LeaderboardOverlayUI : Component
 {
     public string rankboardTitle = "";
     public List<RankItem> rows = new();
+    [Composed]
     public GameObject? loading;
+    [Composed]
     public GameObject? failNotice;
+    [Composed]
     public GameObject? noRecord;
 
     private int _request;

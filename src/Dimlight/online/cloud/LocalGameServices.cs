@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using System.Collections;
 using Dimlight.Platform;
 using KESTOV.Game;
@@ -20,7 +21,9 @@ public sealed partial class LocalGameServices : SceneSingleton<LocalGameServices
     public string leaderboardId = "quellhaven";
     /// <summary>Longest wait for the content-service client before the initialisation completes anyway.</summary>
     public float clientWaitBound = 30f;
+    [Composed]
     public LeaderboardOverlayUI? leaderboardOverlay;
+    [Composed]
     public AchievementsOverlayUI? achievementsOverlay;
 
     public event Action? InitializationComplete;

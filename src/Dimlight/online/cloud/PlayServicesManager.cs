@@ -17,6 +17,7 @@ public sealed class PlayServicesManager : SceneSingleton<PlayServicesManager>, I
     public ServicesSignInEvent? SignInChanged;
 
     /// <summary>The cloud game-services wrapper; the scene sets the local one.</summary>
+    [Composed]
     public IGameServicesWrapper? wrapper;
 
     private bool _isHooked;

@@ -13,7 +13,7 @@ public sealed partial class UserInformationManager
             var id = ReplyJson.Text(ReplyJson.Parse(body), "id");
             // Without an id there is no profile, so the registration has failed.
             if (id.Length == 0) return "The registration reply holds no id.";
-            Keep(nickname, countryCode, id);
+            if (!Keep(nickname, countryCode, id)) return SaveFailure;
             RegistrationSucceeded?.Invoke();
             return null;
         });
@@ -30,7 +30,7 @@ public sealed partial class UserInformationManager
         var sentId = _userId;
         Start("UpdateUserInfomation", MethodType.POST, "/update", Arguments(nickname, countryCode), _ =>
         {
-            Keep(nickname, countryCode, sentId);
+            if (!Keep(nickname, countryCode, sentId)) return SaveFailure;
             UpdateSucceeded?.Invoke();
             return null;
         });
@@ -83,7 +83,10 @@ public sealed partial class UserInformationManager
         return args;
     }
 
-    private void Keep(string nickname, string countryCode, string id)
+    private const string SaveFailure = "The profile could not be written to the save store.";
+
+    /// <summary>Keeps the profile and writes the store at once; false when it could not be written, so no success is shown.</summary>
+    private bool Keep(string nickname, string countryCode, string id)
     {
         Store.SetString("nickname", nickname);
         Store.SetString("countryCode", countryCode);
@@ -91,6 +94,7 @@ public sealed partial class UserInformationManager
         _nickname = nickname;
         _countryCode = countryCode;
         _userId = id;
+        return Store.Save();
     }
 
     /// <summary>Sends one request; <paramref name="onSuccess"/> answers null when done, or why the reply is unusable.</summary>

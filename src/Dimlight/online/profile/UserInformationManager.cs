@@ -116,10 +116,19 @@ public sealed partial class UserInformationManager : SceneSingleton<UserInformat
             if (!Store.HasKey(key)) Store.SetString(key, "");
     }
 
+    /// <summary>Longest nickname kept from the store, the service's own bound; a longer one is a damaged store.</summary>
+    public const int MaxStoredNicknameLength = 24;
+
     private void Load()
     {
         _userId = Store.GetString("userId", "");
         _nickname = Store.GetString("nickname", "");
+        if (_nickname.Length > MaxStoredNicknameLength)
+        {
+            Log.Error($"> {nameof(UserInformationManager)} / Load / the stored nickname is {_nickname.Length} characters long, over {MaxStoredNicknameLength}; it is dropped");
+            _nickname = "";
+            Store.SetString("nickname", "");
+        }
         _countryCode = Store.GetString("countryCode", "");
     }
 

@@ -47,15 +47,30 @@ public static partial class EmbeddedService
         try
         {
             var (run, beta) = EmbeddedServiceKeys.LoadOrCreate(Path.Combine(folder, KeysFileName));
-            var service = ContentServiceHost.Start(new ContentServiceOptions
+            var database = Path.Combine(folder, DatabaseFileName);
+            RunningContentService Start() => ContentServiceHost.Start(new ContentServiceOptions
             {
-                DatabasePath = Path.Combine(folder, DatabaseFileName),
+                DatabasePath = database,
                 Run = run,
                 Beta = beta,
                 Port = 0,
                 Log = Log.Info,
                 Environment = environment ?? new EnvironmentSettings(),
             });
+            RunningContentService service;
+            try
+            {
+                service = Start();
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+            {
+                // A damaged database would stop every start: it is kept aside and a new one is made.
+                var aside = database + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+                File.Move(database, aside);
+                if (File.Exists(database + "-journal")) File.Move(database + "-journal", aside + "-journal");
+                Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content database could not be read ({e.Message}); kept as {aside}, a new one is made");
+                service = Start();
+            }
             return new ServiceConnection(service.RootAddress.ToString(), service.RunBaseAddress.ToString(),
                 service.BetaBaseAddress.ToString(), run, beta, service);
         }
@@ -66,6 +81,9 @@ public static partial class EmbeddedService
             return null;
         }
     }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     /// <summary>
     /// The embedded service's promotion for testers: DIMLIGHT_SERVICE_PROMOTION "image" or "video"

@@ -19,13 +19,29 @@ public static class EmbeddedServiceKeys
         try
         {
             root = JsonNode.Parse(File.ReadAllText(path));
+            var run = Pair(root, "run", path);
+            var beta = Pair(root, "beta", path);
+            if (run.GameId == beta.GameId)
+                throw new FormatException($"The key file {path} gives run and beta the same game_id.");
+            return (run, beta);
         }
         catch (JsonException)
         {
             throw new FormatException($"The key file {path} is not JSON.");
         }
-        return (Pair(root, "run", path), Pair(root, "beta", path));
+        catch (ArgumentException)
+        {
+            throw new FormatException($"The key file {path} holds a key twice.");
+        }
+        catch (InvalidOperationException)
+        {
+            throw new FormatException($"The key file {path} holds a value of the wrong kind.");
+        }
     }
+
+    /// <summary>A key or id as this service makes them: printable ASCII without spaces, so it can stand in a header.</summary>
+    public static bool IsUsableValue(string value) =>
+        value.Length is > 0 and <= 256 && value.All(c => c is > ' ' and < (char)0x7F);
 
     /// <summary>The kept pair, or a new random one written first. An unreadable file is moved aside.</summary>
     public static (ServiceCredentials Run, ServiceCredentials Beta) LoadOrCreate(string path)
@@ -36,10 +52,11 @@ public static class EmbeddedServiceKeys
             {
                 return Read(path);
             }
-            catch (FormatException e)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
-                var aside = path + ".unreadable";
-                File.Move(path, aside, overwrite: true);
+                // Never deleted: an older file set aside keeps its own name.
+                var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+                File.Move(path, aside);
                 Log.Warning($"> {nameof(EmbeddedServiceKeys)} / LoadOrCreate / {e.Message} Moved to {aside}; new keys are made.");
             }
         }
@@ -83,6 +100,8 @@ public static class EmbeddedServiceKeys
         var apiKey = ReplyJson.Text(node, "apikey");
         if (gameId.Length == 0 || apiKey.Length == 0)
             throw new FormatException($"The key file {path} lacks the {kind} game_id or apikey.");
+        if (!IsUsableValue(gameId) || !IsUsableValue(apiKey))
+            throw new FormatException($"The key file {path} holds a {kind} game_id or apikey with characters a header cannot carry.");
         return new ServiceCredentials(gameId, apiKey);
     }
 }

@@ -46,6 +46,10 @@ public sealed class WebRequest
     {
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return WebResult.Connection($"Cannot use the address '{Url}'");
+        // A value from a file or a variable could otherwise start a header line of its own.
+        foreach (var (name, value) in Headers)
+            if (!IsHeaderText(name) || !IsHeaderText(value, allowSpace: true))
+                return WebResult.Connection($"The header '{(IsHeaderText(name) ? name : "?")}' holds characters a header cannot carry (line breaks, controls or non-ASCII); the request is not sent");
         try
         {
             using var message = new HttpRequestMessage(Method == MethodType.POST ? HttpMethod.Post : HttpMethod.Get, uri);
@@ -76,6 +80,9 @@ public sealed class WebRequest
             return WebResult.Connection(e.InnerException?.Message ?? e.Message);
         }
     }
+
+    private static bool IsHeaderText(string text, bool allowSpace = false) =>
+        (allowSpace || text.Length > 0) && text.All(c => c is > ' ' and < (char)0x7F || (allowSpace && c == ' '));
 
     /// <summary>The body, or null when it passes <see cref="MaxResponseBytes"/> (read no further than that).</summary>
     private async Task<byte[]?> ReadBody(HttpResponseMessage response, CancellationToken cancellation)

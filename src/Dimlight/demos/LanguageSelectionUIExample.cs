@@ -1,0 +1,44 @@
+using Dimlight.Platform;
+using KESTOV.Game.UI.LanguageSelectionUI;
+using KESTOV.Localization;
+using Microsoft.Xna.Framework.Input;
+
+/// <summary>Shows (key 1) or hides (key 2) the language panel and resets it (key 3), logging each language chosen.</summary>
+public sealed class LanguageSelectionUIExample : Component
+{
+    private LanguageSelectionUI? _ui;
+
+    protected override void Start()
+    {
+        _ui = DemoLog.Require(LanguageSelectionUI.instance, nameof(LanguageSelectionUIExample));
+        _ui.Changed += OnChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ui != null) _ui.Changed -= OnChanged;
+    }
+
+    protected override void Update()
+    {
+        if (_ui == null) return;
+        var input = Engine.Input;
+        if (input.GetKeyUp(Keys.D1))
+        {
+            _ui.Show();
+            DemoLog.Engine("Show LanguageSelection UI");
+        }
+        else if (input.GetKeyUp(Keys.D2))
+        {
+            _ui.Hide();
+            DemoLog.Engine("Hide LanguageSelection UI");
+        }
+        if (input.GetKeyUp(Keys.D3))
+        {
+            _ui.Reset();
+            DemoLog.Engine("Reset LanguageSelection UI");
+        }
+    }
+
+    private void OnChanged(Language.Type language) => DemoLog.Engine("Changed to " + language);
+}

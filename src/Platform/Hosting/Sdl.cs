@@ -19,6 +19,9 @@ internal static unsafe class Sdl
         return 0;
     }
 
+    /// <summary>A function of the library by name, or 0.</summary>
+    public static nint Export(string name) => Fn(name);
+
     private static nint Fn(string name) =>
         Library != 0 && NativeLibrary.TryGetExport(Library, name, out var f) ? f : 0;
 

@@ -6,7 +6,8 @@ namespace Dimlight.Tests.Window;
 
 /// <summary>
 /// Steering in the real window with real X events (xdotool): a held mouse drag with absolute and
-/// with relative motion, and held keys, each move the character the way it points.
+/// with relative motion, and held keys, each move the character the way it points; a click quicker
+/// than a frame still presses its button.
 /// </summary>
 [Collection(RealInputCollection.Name)]
 public class SteeringWindowTests
@@ -52,6 +53,10 @@ public class SteeringWindowTests
         AssertMoved(right, new Vector2(1f, 0f), "the D key");
         var left = game.Steer(right.After, () => game.Xdo("keydown", "Left", "sleep", "0.7", "keyup", "Left"));
         AssertMoved(left, new Vector2(-1f, 0f), "the left arrow");
+
+        // The HUD's home button, clicked with press and release back to back: the home pop-up pauses the run.
+        game.Steer(left.After, () => game.Xdo("mousemove", Abs(game, new Point(495, 50)), "click", "1"));
+        game.WaitFor(s => !s.Playing, "the pause of the home pop-up");
     }
 
     private static string[] Abs(RunnerProcess game, Point window) =>

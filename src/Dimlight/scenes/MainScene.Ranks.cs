@@ -148,6 +148,8 @@ public static partial class MainScene
         var name = Ui.Text(go, "NameText", "", new Vector2(-35, 0), new Vector2(330, RankRowHeight), 40, Ui.Ink, align: -1, bold: true);
         var days = Ui.Text(go, "DaysText", "", new Vector2(208, 0), new Vector2(170, RankRowHeight), 34, Ui.Ink, align: 1);
         var keys = Ui.Text(go, "KeysText", "", new Vector2(358, 0), new Vector2(130, RankRowHeight), 34, Ui.Mute, align: 1);
+        // A row's texts stay on one line each, drawn smaller when long (a long nickname, a long word for "keys").
+        name.HorizontalOverflow = days.HorizontalOverflow = keys.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return go.AddComponent(new RankItem { flagImg = flag, rankText = rank, nameText = name, scoreText1 = days, scoreText2 = keys });
     }
 

@@ -10,6 +10,8 @@ public sealed class MediaCatalogue
     public const string IconBlobName = "dimlight_cp_icon";
     public const string BannerBlobName = "dimlight_cp_banner";
     public const string VideoBlobName = "dimlight_cp_video";
+    /// <summary>The clip under the fixed storage name the resource client's demonstration asks for.</summary>
+    public const string SampleVideoBlobName = "93862664-282b-4e98-9c54-8d752c5d0268";
 
     private readonly Dictionary<string, MediaFile> _files = new(StringComparer.Ordinal);
 
@@ -21,6 +23,7 @@ public sealed class MediaCatalogue
             PngImage.Encode(320, 180, (x, y) => Lantern(x, y))));
         Add(new MediaFile(VideoBlobName, "banner video", "video", "video/mp4", 320, 180,
             BuiltIn("Dimlight.ContentService.Media.promotion_clip.mp4")));
+        Add(Video with { BlobName = SampleVideoBlobName, DisplayName = "sample video" });
     }
 
     public MediaFile Icon => _files[IconBlobName];

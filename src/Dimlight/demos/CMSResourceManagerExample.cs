@@ -1,3 +1,4 @@
+using Dimlight.ContentService.Media;
 using Dimlight.Platform;
 using KESTOV.Game;
 using Microsoft.Xna.Framework.Input;
@@ -5,8 +6,10 @@ using Microsoft.Xna.Framework.Input;
 /// <summary>Asks the resource client for a sample picture (key 1) and a sample clip (key 2) and writes what comes back to the app data folder.</summary>
 public sealed class CMSResourceManagerExample : Component
 {
+    // A storage name of the form "GUID@icon-Name.png"; a service that allows only letters, digits,
+    // '-', '_' and '.' in storage names (as ours does) refuses it, and the client reports the refusal.
     public const string ImageResourceName = "5f0c9a52-3d1e-4b7a-9c41-2e8d6b7a0f13@icon-GameIcon.png";
-    public const string VideoResourceName = "93862664-282b-4e98-9c54-8d752c5d0268";
+    public const string VideoResourceName = MediaCatalogue.SampleVideoBlobName;
 
     private CMSAPIManager? _api;
     private CMSResourceManager? _resources;

@@ -223,4 +223,21 @@ public class LanguageDataTests
         Assert.True(data.HasLanguageTag("english"));
         Assert.False(data.HasLanguageTag("thai"));
     }
+
+    [Fact]
+    public void Each_shipped_font_is_made_once_however_many_lists_name_it_and_its_faces_are_read_once()
+    {
+        string folder = AssetFiles.Path("fonts");
+        var korean = BuiltInFonts.FontFamilies(folder)[BuiltInFonts.Korean].fontList[0];
+        var again = BuiltInFonts.RichTextFontFamilies(folder)[BuiltInFonts.Korean].fontList[0];
+        Assert.NotSame(korean, again);
+        Assert.Same(korean.Font, again.Font);
+        Assert.Same(korean.Font, LabelFonts.Of(again));
+        // The Japanese family's first face is a fallback of the Korean family's font: one copy of its bytes.
+        var japanese = BuiltInFonts.FontFamilies(folder)[BuiltInFonts.Japanese].fontList[0];
+        Assert.Same(japanese.ReadFaces().First(), korean.ReadFaces().ElementAt(1 + Array.IndexOf(BuiltInFonts.FallbackOrder
+            .Where(f => f != BuiltInFonts.Korean).ToArray(), BuiltInFonts.Japanese)));
+        // Every family's chain holds the other six families.
+        Assert.All(BuiltInFonts.FontFamilies(folder), family => Assert.Equal(BuiltInFonts.Count, family.fontList[0].Font.Faces.Count()));
+    }
 }

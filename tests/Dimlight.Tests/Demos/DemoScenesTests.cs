@@ -27,12 +27,20 @@ public class DemoScenesTests
         ["ADManagerExample"] = run =>
         {
             var ads = ADManager.instance!;
-            int opened = 0;
+            int opened = 0, failed = 0;
             ads.FrontAdOpening += () => opened++;
+            ads.FrontAdFailed += () => failed++;
             run.App.WaitFor(() => ads.isPrepared, "the ads' start");
-            run.Tap(Keys.D1);
+            // The first ad loads off the main thread; a key pressed before it has loaded hears a failure, as a player would, and presses again.
+            for (int attempt = 0; attempt < 20 && opened == 0; attempt++)
+            {
+                int failedBefore = failed;
+                run.Tap(Keys.D1);
+                run.App.WaitFor(() => opened > 0 || failed > failedBefore, "the interstitial's answer");
+            }
             Assert.True(run.Logged(" Clicked Front Ads"));
-            run.App.WaitFor(() => opened == 1 && run.App.Host.Engine.Scenes.FindByName("HouseAd") != null, "the interstitial on screen");
+            Assert.Equal(1, opened);
+            Assert.NotNull(run.App.Host.Engine.Scenes.FindByName("HouseAd"));
         },
         ["ApplicationDirectoryExample"] = run =>
         {
@@ -59,12 +67,17 @@ public class DemoScenesTests
         ["CMSResourceManagerExample"] = run =>
         {
             run.WaitForLine("Prepared");
+            var folder = ApplicationDirectory.instance!.dataDirectoryInfo.FullName;
             var failed = new List<string>();
             CMSResourceManager.instance!.ResourceFailed += (name, _) => failed.Add(name);
             run.Tap(Keys.D1);
             Assert.True(run.Logged("Request image resource file"));
-            // The embedded service holds no file of that name: the client's answer is its failure.
+            // The sample picture's storage name holds an '@', which the embedded service refuses.
             run.App.WaitFor(() => failed.Contains(CMSResourceManagerExample.ImageResourceName), "the image request's answer");
+            run.Tap(Keys.D2);
+            Assert.True(run.Logged("Request video resource file"));
+            run.WaitForLine("Completed writing file");
+            Assert.Equal("ftyp", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(Path.Combine(folder, "video.mp4")), 4, 4));
         },
         ["ConfigManagerExample"] = run => Assert.True(run.Logged(ConfigManager.instance!.stringData)),
         ["CreatorsUIExample"] = run =>
@@ -181,11 +194,16 @@ public class DemoScenesTests
         },
         ["SeasonTimerExample"] = run =>
         {
+            // The timer's own answer from the service first, so it cannot replace the count the key starts.
+            var timer = KESTOV.Game.Utils.SeasonTimer.instance!;
+            run.App.WaitFor(() => timer.RemainingTotalSeconds > 0, "the season's time from the service");
             run.Tap(Keys.D9);
             Assert.True(run.Logged("Start Season Timer Counting"));
+            int before = run.Lines.Count;
             run.App.Host.Advance(1.1f);
-            run.WaitForStart("Time Changed / ");
-            Assert.InRange(KESTOV.Game.Utils.SeasonTimer.instance!.RemainingTotalSeconds, 4 * 86400 + 10 * 3600 + 27 * 60, 4 * 86400 + 10 * 3600 + 27 * 60 + 5);
+            Assert.Contains(run.Lines.Skip(before), l => l.StartsWith("Time Changed / ", StringComparison.Ordinal));
+            const int start = 4 * 86400 + 10 * 3600 + 27 * 60 + 5;
+            Assert.InRange(timer.RemainingTotalSeconds, start - 2, start);
         },
         ["SettingPropertyManagerExample"] = run =>
         {

@@ -17,8 +17,6 @@ namespace Dimlight.Demos;
 /// </summary>
 public sealed class DemoStage
 {
-    public const float LogTop = 480f;
-
     private DemoStage(Scene scene, GameObject managers, GameObject canvas, BackActionManager back)
     {
         Scene = scene;
@@ -92,7 +90,7 @@ public sealed class DemoStage
         var keys = Ui.Text(header.GameObject, "Keys", demo.Keys, new Vector2(0, 30), new Vector2(1000, 210), 28, Ui.Ink, align: -1);
         keys.Alignment = TextAnchor.UpperLeft;
 
-        var container = Ui.Panel(overlay, "TraceBox", new Vector2(0, LogTop + 280), new Vector2(1060, 400), new Color(24, 24, 36, 215)).GameObject;
+        var container = Ui.Panel(overlay, "TraceBox", new Vector2(0, 760), new Vector2(1060, 400), new Color(24, 24, 36, 215)).GameObject;
         container.GetComponent<Image>()!.RaycastTarget = false;
         var view = Ui.Rect(container, "View", new Vector2(0, 12), new Vector2(1020, 350)).GameObject;
         view.AddComponent<RectMask>();

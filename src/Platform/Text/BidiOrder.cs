@@ -10,7 +10,14 @@ public static class BidiOrder
 {
     private enum Kind : byte { Rtl, Ltr, Number, Neutral }
 
-    public static string ToDisplay(ReadOnlySpan<char> line)
+    public static string ToDisplay(ReadOnlySpan<char> line) => ToDisplay(line, leftToRightParagraph: false);
+
+    /// <summary>
+    /// The same in a paragraph of either direction: in a left-to-right one (a Latin text holding an
+    /// Arabic name) only the right-to-left runs are turned round, and neutrals between runs of
+    /// different directions follow the paragraph.
+    /// </summary>
+    public static string ToDisplay(ReadOnlySpan<char> line, bool leftToRightParagraph)
     {
         if (line.Length == 0) return string.Empty;
         var kinds = new Kind[line.Length];
@@ -25,9 +32,10 @@ public static class BidiOrder
             if (levels[i] != 0) continue;
             int j = i;
             while (j < line.Length && levels[j] == 0) j++;
-            byte before = i > 0 ? levels[i - 1] : (byte)1;
-            byte after = j < line.Length ? levels[j] : (byte)1;
-            byte resolved = before == after ? before : (byte)1;
+            byte paragraph = leftToRightParagraph ? (byte)2 : (byte)1;
+            byte before = i > 0 ? levels[i - 1] : paragraph;
+            byte after = j < line.Length ? levels[j] : paragraph;
+            byte resolved = before == after ? before : paragraph;
             for (int k = i; k < j; k++) levels[k] = resolved;
             i = j - 1;
         }
@@ -35,6 +43,18 @@ public static class BidiOrder
         var chars = line.ToArray();
         for (int i = 0; i < chars.Length; i++)
             if (levels[i] == 1) chars[i] = Mirror(chars[i]);
+        if (leftToRightParagraph)
+        {
+            for (int i = 0; i < chars.Length; i++)
+            {
+                if (levels[i] != 1) continue;
+                int j = i;
+                while (j < chars.Length && levels[j] == 1) j++;
+                Array.Reverse(chars, i, j - i);
+                i = j;
+            }
+            return new string(chars);
+        }
         // Reverse left-to-right runs first, then the whole line: they end up in reading order.
         for (int i = 0; i < chars.Length; i++)
         {

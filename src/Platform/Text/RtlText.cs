@@ -22,7 +22,7 @@ public static class RtlText
         ConvertWrapped(text, float.PositiveInfinity, null, 0, englishDigits, direction);
 
     public static string ConvertWrapped(string text, float maxWidth, Font? font = null, float fontSize = 0,
-        bool englishDigits = true, RtlDirection direction = RtlDirection.Forward)
+        bool englishDigits = true, RtlDirection direction = RtlDirection.Forward, bool leftToRightParagraph = false)
     {
         if (string.IsNullOrEmpty(text)) return string.Empty;
         var shaped = new StringBuilder(text.Length);
@@ -39,14 +39,14 @@ public static class RtlText
         {
             if (i < logical.Length && logical[i] != '\n') continue;
             if (paraStart > 0) output.Append('\n');
-            WrapParagraph(logical, paraStart, i, maxWidth, font, fontSize, direction, output, words);
+            WrapParagraph(logical, paraStart, i, maxWidth, font, fontSize, direction, leftToRightParagraph, output, words);
             paraStart = i + 1;
         }
         return output.ToString();
     }
 
     private static void WrapParagraph(string text, int start, int end, float maxWidth, Font? font, float size,
-        RtlDirection direction, StringBuilder output, List<(int, int)> words)
+        RtlDirection direction, bool leftToRight, StringBuilder output, List<(int, int)> words)
     {
         words.Clear();
         for (int i = start; i < end; i++)
@@ -83,9 +83,20 @@ public static class RtlText
             firstLine = false;
             if (from >= to) return;
             var line = text.AsSpan(words[from].Item1, words[to - 1].Item2 - words[from].Item1);
-            output.Append(direction == RtlDirection.Forward ? BidiOrder.ToDisplay(line) : line.ToString());
+            output.Append(direction == RtlDirection.Forward ? BidiOrder.ToDisplay(line, leftToRight) : line.ToString());
         }
 
         float Measure(string s) => sf != null ? sf.MeasureString(s).X : s.Length;
+    }
+
+    /// <summary>Whether a text's first strong letter reads left to right (a Latin text holding an Arabic name), which sets its paragraph's direction.</summary>
+    public static bool StartsLeftToRight(string text)
+    {
+        foreach (char c in text)
+        {
+            if (c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF') return false;
+            if (char.IsLetter(c)) return true;
+        }
+        return false;
     }
 }

@@ -126,7 +126,7 @@ public partial class Label : Graphic, ILayoutElement
             // Wrapped in reading order, so the first line holds the start of the text; a pixel of
             // slack keeps the glyph-by-glyph measure of the layout from breaking these lines again.
             string display = RtlText.ConvertWrapped(_plain, float.IsInfinity(wrapWidth) ? wrapWidth : MathF.Max(1, wrapWidth - 1),
-                font, size, englishDigits: true, RightToLeftOrder);
+                font, size, englishDigits: true, RightToLeftOrder, RtlText.StartsLeftToRight(_plain));
             layout.Build(display, font, size, float.PositiveInfinity, CharacterSpacing);
         }
         else layout.Build(_plain, font, size, wrapWidth, CharacterSpacing);

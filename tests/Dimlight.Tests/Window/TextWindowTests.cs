@@ -33,8 +33,8 @@ public class TextWindowTests
             ("ar", "ar_SA.UTF-8", "ليلى"), ("ja", "ja_JP.UTF-8", "さくら"), ("ko", "ko_KR.UTF-8", "김하늘"),
             ("ru", "ru_RU.UTF-8", "Анастасия"), ("th", "th_TH.UTF-8", "มะลิ"),
         };
-        // One game window per language, side by side, so the five runs take the time of one.
-        Parallel.ForEach(languages, new ParallelOptions { MaxDegreeOfParallelism = languages.Length }, language =>
+        // Two game windows at a time: quicker than one after another, without starving the other window tests.
+        Parallel.ForEach(languages, new ParallelOptions { MaxDegreeOfParallelism = 2 }, language =>
         {
             var (code, locale, nickname) = language;
             string root = Path.Combine(Path.GetTempPath(), "dimlight-text-window-" + Guid.NewGuid().ToString("N"));

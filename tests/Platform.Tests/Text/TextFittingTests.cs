@@ -184,6 +184,9 @@ public class TextFittingTests
         Assert.Equal("12 \uFEE1\uFEFC\uFEB3", label.PlainText);
         label.Text = "12 \uFEE1\uFEFC\uFEB3";
         Assert.Equal("12 \uFEE1\uFEFC\uFEB3", label.PlainText);
+        // A Latin text holding an Arabic name keeps its own direction; only the name is turned round.
+        label.Text = "Ann \u0633\u0644\u0627\u0645 12";
+        Assert.Equal("Ann \uFEE1\uFEFC\uFEB3 12", label.PlainText);
         label.RightToLeftOrder = RtlDirection.Backward;
         label.Text = "\u0633\u0644\u0627\u0645 12";
         Assert.Equal("\uFEB3\uFEFC\uFEE1 12", label.PlainText);

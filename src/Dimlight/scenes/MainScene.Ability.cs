@@ -62,15 +62,15 @@ public static partial class MainScene
     /// <summary>The upgrade button of the lobby and the finish page, with the alert dot at its corner.</summary>
     private static GameObject BuildAbilityOpener(GameObject canvas)
     {
-        var part = Part(canvas, "AbilityOpener", new Vector2(-400, -700), new Vector2(240, 96));
+        var part = Part(canvas, "AbilityOpener", new Vector2(-385, -690), new Vector2(220, 96));
         part.GameObject.AddComponent(new PagesPanel { pages = [PAGE_TYPE.MAIN_LOBBY, PAGE_TYPE.FINISH] });
-        var button = Ui.Button(part.GameObject, "AbilityButton", "Upgrade", Vector2.Zero, new Vector2(240, 96), primary: false,
+        var button = Ui.Button(part.GameObject, "AbilityButton", "Upgrade", Vector2.Zero, new Vector2(220, 96), primary: false,
             () => AbilityUI.instance?.Show());
         var caption = button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.FontSize = 36;
         caption.Color = Ui.Warm;
         Localized(caption, "Upgrade", bold: true);
-        var dot = Ui.Picture(part.GameObject, "AlertIcon", "alert_dot", new Vector2(110, -40), 1.3f);
+        var dot = Ui.Picture(part.GameObject, "AlertIcon", "alert_dot", new Vector2(100, -40), 1.3f);
         Ui.Group(dot.GameObject, 0f);
         return part.GameObject;
     }

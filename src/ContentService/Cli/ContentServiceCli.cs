@@ -19,6 +19,9 @@ public static class ContentServiceCli
           --content  the letter's text (default empty)
           --gift     makes the letter a gift of this amount (1 to 2147483647); without it the letter is a post
           --days     days until the letter expires (default 30)
+        usage: rebind --db <file> --user <id> --device <id>
+          binds the player's profile to another device id (a new install), which may then change it,
+          submit its records and read its letters; the old device no longer may
         """;
 
     /// <summary>Runs one command; answers the process exit code (0 success, 1 refused, 2 bad usage).</summary>
@@ -29,6 +32,7 @@ public static class ContentServiceCli
             output.WriteLine(Usage);
             return args.Count == 0 ? 2 : 0;
         }
+        if (args[0] == "rebind") return Rebind(args.Skip(1).ToList(), output, error);
         if (args[0] != "add-letter")
         {
             error.WriteLine($"unknown command '{args[0]}'");
@@ -66,6 +70,53 @@ public static class ContentServiceCli
         catch (Exception e) when (e is ArgumentException or ServiceError or IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             error.WriteLine($"add-letter failed: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Rebind(List<string> args, TextWriter output, TextWriter error)
+    {
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] is not ("--db" or "--user" or "--device") || i + 1 >= args.Count)
+            {
+                error.WriteLine($"rebind: unexpected '{args[i]}'");
+                error.WriteLine(Usage);
+                return 2;
+            }
+            options[args[i]] = args[++i];
+        }
+        if (!options.ContainsKey("--db") || !options.ContainsKey("--user") || !options.ContainsKey("--device"))
+        {
+            error.WriteLine("rebind: --db, --user and --device are required");
+            return 2;
+        }
+        var device = options["--device"];
+        if (device.Length is 0 or > 128 || !device.All(c => c is > ' ' and < (char)0x7F))
+        {
+            error.WriteLine("rebind failed: a device id is up to 128 visible ASCII characters");
+            return 1;
+        }
+        if (!File.Exists(options["--db"]))
+        {
+            error.WriteLine($"rebind failed: there is no database at {Path.GetFullPath(options["--db"])}");
+            return 1;
+        }
+        try
+        {
+            var profiles = new ProfileStore(new ContentDatabase(options["--db"]), TimeProvider.System, TimeSpan.Zero);
+            if (!profiles.Rebind(options["--user"], device))
+            {
+                error.WriteLine($"rebind failed: no profile with the id {options["--user"]}");
+                return 1;
+            }
+            output.WriteLine($"profile {options["--user"]} is bound to device {device}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            error.WriteLine($"rebind failed: {e.Message}");
             return 1;
         }
     }

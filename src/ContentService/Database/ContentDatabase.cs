@@ -8,7 +8,7 @@ namespace Dimlight.ContentService.Database;
 /// </summary>
 public sealed class ContentDatabase
 {
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
     private readonly string _connectionString;
     private readonly object _gate = new();
 
@@ -72,6 +72,13 @@ public sealed class ContentDatabase
             if (version > SchemaVersion)
                 throw new InvalidOperationException($"Database '{FilePath}' has schema {version}, newer than this service ({SchemaVersion}).");
             if (version == SchemaVersion) return 0;
+            if (version == 1)
+            {
+                // Profiles made before the binding have no device yet; the first device that writes binds them.
+                Sql.Command(c, t, "ALTER TABLE users ADD COLUMN device_id TEXT NULL").ExecuteNonQuery();
+                Sql.Command(c, t, $"PRAGMA user_version = {SchemaVersion}").ExecuteNonQuery();
+                return 0;
+            }
 
             Sql.Command(c, t, """
                 CREATE TABLE IF NOT EXISTS users (
@@ -79,7 +86,8 @@ public sealed class ContentDatabase
                     nick TEXT NOT NULL,
                     country TEXT NOT NULL,
                     created_at INTEGER NOT NULL,
-                    locked_until INTEGER NOT NULL DEFAULT 0);
+                    locked_until INTEGER NOT NULL DEFAULT 0,
+                    device_id TEXT NULL);
                 CREATE TABLE IF NOT EXISTS records (
                     board_id TEXT NOT NULL,
                     season_start INTEGER NOT NULL,

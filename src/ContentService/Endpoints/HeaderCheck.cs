@@ -16,6 +16,9 @@ internal sealed class HeaderCheck(ServiceCredentials credentials) : IEndpointFil
     public const string TimeStamp = "ts";
     public const string Platform = "platform";
 
+    /// <summary>The calling device's id (present and checked by the filter).</summary>
+    public static string Device(HttpRequest request) => request.Headers[DeviceId].ToString();
+
     public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
         var headers = context.HttpContext.Request.Headers;
@@ -24,6 +27,9 @@ internal sealed class HeaderCheck(ServiceCredentials credentials) : IEndpointFil
         foreach (var name in new[] { DeviceId, TimeStamp, Platform })
             if (string.IsNullOrWhiteSpace(headers[name].ToString()))
                 return Results.Json(JsonReply.ErrorBody(400, $"Missing header '{name}'."), statusCode: 400);
+        var device = headers[DeviceId].ToString();
+        if (device.Length > 128 || !device.All(ch => ch is > ' ' and < (char)0x7F))
+            return Results.Json(JsonReply.ErrorBody(400, "Header 'device_id' must be up to 128 visible ASCII characters."), statusCode: 400);
         if (!long.TryParse(headers[TimeStamp].ToString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
             return Results.Json(JsonReply.ErrorBody(400, "Header 'ts' must be whole milliseconds."), statusCode: 400);
         return await next(context);

@@ -21,7 +21,9 @@ internal static class MailEndpoints
             var count = args.Count();
             var now = service.Clock.GetUtcNow();
             var letters = new JsonArray();
-            foreach (var letter in service.Mail.List(args.Id("user_id"), from, count))
+            var userId = args.Id("user_id");
+            service.Profiles.RequireOwner(userId, HeaderCheck.Device(request));
+            foreach (var letter in service.Mail.List(userId, from, count))
             {
                 var left = letter.ExpireAt - now;
                 letters.Add(new JsonObject
@@ -42,7 +44,9 @@ internal static class MailEndpoints
         {
             var args = Args.FromQuery(request);
             var letterId = args.Id("latter_id");
-            var letter = service.Mail.Open(args.Id("user_id"), letterId);
+            var userId = args.Id("user_id");
+            service.Profiles.RequireOwner(userId, HeaderCheck.Device(request));
+            var letter = service.Mail.Open(userId, letterId);
             return JsonReply.Ok(new JsonObject
             {
                 ["data"] = new JsonObject

@@ -40,7 +40,7 @@ internal static class ProfileEndpoints
             var nickname = Nickname(args.Text("nick", MaxNicknameLength));
             var country = args.Country();
             var id = args.Optional("id") is { Length: > 0 } ? args.Id("id") : null;
-            var profile = service.Profiles.Create(id, nickname, country);
+            var profile = service.Profiles.Create(id, nickname, country, HeaderCheck.Device(request));
             return JsonReply.Ok(new JsonObject { ["id"] = profile.Id });
         });
 
@@ -49,7 +49,7 @@ internal static class ProfileEndpoints
             var args = await Args.FromForm(request);
             var nickname = Nickname(args.Text("nick", MaxNicknameLength));
             var country = args.Country();
-            var profile = service.Profiles.Update(args.Id("id"), nickname, country);
+            var profile = service.Profiles.Update(args.Id("id"), nickname, country, HeaderCheck.Device(request));
             return JsonReply.Ok(new JsonObject { ["id"] = profile.Id, ["nick"] = profile.Nickname, ["country"] = profile.Country });
         });
 

@@ -22,7 +22,9 @@ internal static class RankEndpoints
             var score = args.Integer("score", int.MinValue, int.MaxValue);
             var country = int.Parse(args.Country());
             var data = args.Text("data", MaxDataLength);
-            var outcome = records.Submit(args.Id("board_id"), args.Id("user_id"), score, data, country);
+            var userId = args.Id("user_id");
+            service.Profiles.RequireOwner(userId, HeaderCheck.Device(request));
+            var outcome = records.Submit(args.Id("board_id"), userId, score, data, country);
             var reply = new JsonObject { ["new_record"] = Pair(outcome.NewRank, outcome.NewScore) };
             // A first record of the season has no previous standing; the client tells the cases apart by this key.
             if (outcome.PreviousRank is { } rank && outcome.PreviousScore is { } previous)

@@ -8,17 +8,25 @@ namespace Dimlight.Platform.Imaging;
 /// Reads PNG files into RGBA without a graphics device, so image data (room templates) can be used by
 /// headless code. Handles 8-bit greyscale, grey+alpha, RGB, RGBA and palette images (palette also at
 /// 1, 2 and 4 bits), non-interlaced; anything else is refused with an <see cref="InvalidDataException"/>.
+/// Nothing is allocated beyond what the file can hold: a chunk may not be longer than the bytes left,
+/// the picture not larger than the caller's pixel bound, the image data not inflate past the picture.
 /// </summary>
 public static class PngDecoder
 {
+    /// <summary>The largest picture decoded when the caller gives no bound (a 4096 x 4096 atlas).</summary>
+    public const long DefaultMaxPixels = 4096L * 4096;
+
+    /// <summary>The longest chunk read from a stream whose length is unknown.</summary>
+    public const int MaxUnseekableChunkBytes = 64 * 1024 * 1024;
+
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    public static PngImage Load(string path)
+    public static PngImage Load(string path, long maxPixels = DefaultMaxPixels)
     {
         try
         {
             using var stream = File.OpenRead(path);
-            return Decode(stream);
+            return Decode(stream, maxPixels);
         }
         catch (InvalidDataException e)
         {
@@ -26,9 +34,9 @@ public static class PngDecoder
         }
     }
 
-    public static PngImage Decode(byte[] data) => Decode(new MemoryStream(data, writable: false));
+    public static PngImage Decode(byte[] data, long maxPixels = DefaultMaxPixels) => Decode(new MemoryStream(data, writable: false), maxPixels);
 
-    public static PngImage Decode(Stream stream)
+    public static PngImage Decode(Stream stream, long maxPixels = DefaultMaxPixels)
     {
         Span<byte> sig = stackalloc byte[8];
         ReadExactly(stream, sig, "signature");
@@ -47,8 +55,9 @@ public static class PngDecoder
         {
             ReadExactly(stream, head, "chunk header");
             int length = BinaryPrimitives.ReadInt32BigEndian(head);
-            if (length < 0)
-                throw new InvalidDataException("Chunk length out of range.");
+            long left = stream.CanSeek ? stream.Length - stream.Position : MaxUnseekableChunkBytes;
+            if (length < 0 || length > left)
+                throw new InvalidDataException($"Chunk length {(uint)length} passes the end of the file.");
             string type = System.Text.Encoding.ASCII.GetString(head[4..8]);
             var body = new byte[length];
             ReadExactly(stream, body, type + " chunk");
@@ -72,8 +81,8 @@ public static class PngDecoder
                         throw new InvalidDataException("Unknown compression or filter method.");
                     if (body[12] != 0)
                         throw new InvalidDataException("Interlaced PNG images are not supported.");
-                    if (width <= 0 || height <= 0 || (long)width * height > 1L << 26)
-                        throw new InvalidDataException($"Image size {width}x{height} is out of range.");
+                    if (width <= 0 || height <= 0 || (long)width * height > maxPixels)
+                        throw new InvalidDataException($"Image size {width}x{height} is out of range (at most {maxPixels} pixels).");
                     CheckFormat(colorType, bitDepth);
                     seenHeader = true;
                     break;
@@ -106,10 +115,10 @@ public static class PngDecoder
         if (idat.Length == 0)
             throw new InvalidDataException("No image data (IDAT).");
 
-        byte[] raw = Inflate(idat);
         int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
         int bitsPerPixel = channels * bitDepth;
         int stride = (width * bitsPerPixel + 7) / 8;
+        byte[] raw = Inflate(idat, (long)(stride + 1) * height);
         int bpp = Math.Max(1, bitsPerPixel / 8);
         if (raw.Length < (long)(stride + 1) * height)
             throw new InvalidDataException("The image data is shorter than the image.");
@@ -142,15 +151,22 @@ public static class PngDecoder
                 $"Unsupported PNG format (colour type {colorType}, bit depth {bitDepth}); use 8-bit RGB, RGBA, grey or palette.");
     }
 
-    private static byte[] Inflate(MemoryStream idat)
+    // Inflates no further than the picture needs, so a small file cannot unpack into gigabytes.
+    private static byte[] Inflate(MemoryStream idat, long needed)
     {
         idat.Position = 0;
         try
         {
             using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            using var output = new MemoryStream();
-            z.CopyTo(output);
-            return output.ToArray();
+            var output = new byte[needed];
+            int filled = 0;
+            while (filled < output.Length)
+            {
+                int read = z.Read(output, filled, output.Length - filled);
+                if (read == 0) break;
+                filled += read;
+            }
+            return filled == output.Length ? output : output[..filled];
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {

@@ -32,7 +32,7 @@ public sealed class FontFace
             Loaded.GetOrAdd(key, k => new Lazy<byte[]>(() => Read(k.Path, k.Index))).Value);
     }
 
-    public static FontFace FromBytes(string name, byte[] data) => new(name, () => FontCollection.ExtractFace(data));
+    public static FontFace FromBytes(string name, byte[] data) => new(name, () => FontFileCheck.Checked(name, FontCollection.ExtractFace(data)));
 
     /// <summary>The standalone font bytes of the face, read on first use.</summary>
     /// <exception cref="FileNotFoundException">The file is missing.</exception>
@@ -48,7 +48,7 @@ public sealed class FontFace
         var bytes = File.ReadAllBytes(path);
         if (index >= FontCollection.FaceCount(bytes))
             throw new InvalidDataException($"{path} holds {FontCollection.FaceCount(bytes)} face(s); face {index} does not exist.");
-        return FontCollection.ExtractFace(bytes, index);
+        return FontFileCheck.Checked(path, FontCollection.ExtractFace(bytes, index));
     }
 
     public override string ToString() => Name;

@@ -97,4 +97,25 @@ public class RoomTemplateFileTests
         from i in Enumerable.Range(0, t.Width) from j in Enumerable.Range(0, t.Height) select (i, j);
 
     private static (int I, int J)[] Around(int i, int j) => [(i - 1, j), (i + 1, j), (i, j - 1), (i, j + 1)];
+
+    [Theory]
+    [InlineData("random bytes")]
+    [InlineData("oversized")]
+    public void A_damaged_or_oversized_template_fails_naming_its_file(string damage)
+    {
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "dimlight-room-" + Guid.NewGuid().ToString("N") + ".png");
+        byte[] bytes = damage == "random bytes"
+            ? [.. Enumerable.Range(0, 2048).Select(i => (byte)(i * 31 + 5))]
+            : Dimlight.ContentService.Media.PngImage.Encode(RoomTemplate.MaxSide + 1, 8, (_, _) => (255, 255, 255));
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => RoomTemplate.Load(path));
+            Assert.Contains(path, e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

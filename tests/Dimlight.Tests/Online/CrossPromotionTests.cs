@@ -99,7 +99,32 @@ public sealed class CrossPromotionTests
         { "not a picture", "<html>moved</html>"u8.ToArray() },
         { "PNG cut short", Media.Icon.Bytes[..60] },
         { "JPEG cut short", [0xFF, 0xD8, 0xFF, 0xE0, 0, 16, 0x4A, 0x46] },
+        { "PNG chunk longer than the file", PngWith(0x7FFFFFF0, "IHDR", new byte[20])[..36] },
+        { "PNG larger than the banner shows", PngWith(13, "IHDR", [0, 0, 0x20, 0, 0, 0, 0x20, 0, 8, 6, 0, 0, 0]) },
+        { "JPEG with a garbage body", [.. SmallJpeg[..20], .. Enumerable.Range(0, 500).Select(i => (byte)(i * 151 + 7)), 0xFF, 0xD9] },
+        { "JPEG of a header only", [.. SmallJpeg[..20], 0xFF, 0xD9] },
     };
+
+    /// <summary>A 16 x 8 JPEG made by an image tool.</summary>
+    internal static readonly byte[] SmallJpeg = Convert.FromBase64String(
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAYEBQYFBAYGBQYHBwYIChAKCgkJChQODwwQFxQYGBcUFhYaHSUfGhsjHBYWICwgIyYnKSopGR8tMC0oMCUoKSj/2wBDAQcHBwoIChMKChMoGhYaKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCj/wAARCAAIABADASIAAhEBAxEB/8QAFQABAQAAAAAAAAAAAAAAAAAAAAf/xAAWEAEBAQAAAAAAAAAAAAAAAAAAFWL/xAAVAQEBAAAAAAAAAAAAAAAAAAAFB//EABkRAAEFAAAAAAAAAAAAAAAAAAAFFlOR8P/aAAwDAQACEQMRAD8AjdnRZ0CtM1Jj1DLsU5NZ/9k=");
+
+    /// <summary>A PNG signature and one chunk with the given length field and body, its checksum right.</summary>
+    private static byte[] PngWith(uint length, string type, byte[] body)
+    {
+        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
+        var crc = System.IO.Hashing.Crc32.HashToUInt32([.. typeBytes, .. body]);
+        var bytes = new List<byte> { 137, 80, 78, 71, 13, 10, 26, 10 };
+        bytes.AddRange([(byte)(length >> 24), (byte)(length >> 16), (byte)(length >> 8), (byte)length]);
+        bytes.AddRange(typeBytes);
+        bytes.AddRange(body);
+        bytes.AddRange([(byte)(crc >> 24), (byte)(crc >> 16), (byte)(crc >> 8), (byte)crc]);
+        return [.. bytes];
+    }
+
+    [Fact]
+    public void A_whole_jpeg_is_a_usable_picture() =>
+        Assert.True(PromotionMedia.IsUsableImage(SmallJpeg, out var reason), reason);
 
     [Theory]
     [MemberData(nameof(BadReplies))]

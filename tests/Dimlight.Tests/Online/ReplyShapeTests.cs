@@ -55,4 +55,16 @@ public sealed class ReplyShapeTests
         Assert.Equal(readable, UserInformationManager.TryReadRemaining((JsonArray)JsonNode.Parse(parts)!, out var remaining));
         Assert.Equal(TimeSpan.FromSeconds(seconds), remaining);
     }
+
+    // Found by the fuzz tool: a key given twice escaped as ArgumentException from the node tree.
+    [Theory]
+    [InlineData("{\"a\":1,\"a\":2}")]
+    [InlineData("{\"beta_server_working\":true,\"beta_server_working\":false}")]
+    [InlineData("{\"data\":{\"nick\":\"a\",\"nick\":\"b\"}}")]
+    public void A_reply_with_a_key_given_twice_is_a_format_failure(string body)
+    {
+        Assert.Throws<FormatException>(() => ServerStatusData.CreateFromJson(body));
+        Assert.Throws<FormatException>(() => EnvironmentData.CreateFromJson(body));
+        Assert.Throws<FormatException>(() => UserInformationData.CreateFromJson(body));
+    }
 }

@@ -11,6 +11,9 @@ public static class PromotionMedia
     /// <summary>Longest storage name taken as a cache file name.</summary>
     public const int MaxBlobNameLength = 120;
 
+    /// <summary>Largest promotion picture taken: more than the full-window banner can show, far below what would exhaust memory.</summary>
+    public const long MaxPicturePixels = 2048L * 2048;
+
     /// <summary>An absolute https address, or http to this machine only (the embedded service).</summary>
     public static bool IsAllowedDownloadAddress(string? address, out Uri? uri)
     {
@@ -39,7 +42,7 @@ public static class PromotionMedia
         return Path.GetDirectoryName(path) == Path.TrimEndingDirectorySeparator(root) ? path : null;
     }
 
-    /// <summary>Whether the bytes are a whole PNG or JPEG picture; the reason when not.</summary>
+    /// <summary>Whether the bytes are a whole PNG or JPEG picture within <see cref="MaxPicturePixels"/>, decoded in full; the reason when not.</summary>
     public static bool IsUsableImage(byte[] data, out string reason)
     {
         reason = "";
@@ -48,7 +51,7 @@ public static class PromotionMedia
         {
             try
             {
-                PngDecoder.Decode(data);
+                PngDecoder.Decode(data, MaxPicturePixels);
                 return true;
             }
             catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or OverflowException or ArgumentException)
@@ -59,9 +62,21 @@ public static class PromotionMedia
         }
         if (data.Length >= 4 && data[0] == 0xFF && data[1] == 0xD8 && data[2] == 0xFF)
         {
-            if (data[^2] == 0xFF && data[^1] == 0xD9) return true;
-            reason = "JPEG without its end marker (cut short)";
-            return false;
+            if (data[^2] != 0xFF || data[^1] != 0xD9)
+            {
+                reason = "JPEG without its end marker (cut short)";
+                return false;
+            }
+            try
+            {
+                JpegDecoder.Decode(data, MaxPicturePixels);
+                return true;
+            }
+            catch (InvalidDataException e)
+            {
+                reason = "broken JPEG: " + e.Message;
+                return false;
+            }
         }
         reason = "not a PNG or JPEG picture";
         return false;

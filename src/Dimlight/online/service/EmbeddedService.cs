@@ -103,13 +103,13 @@ public static partial class EmbeddedService
     }
 
     /// <summary>
-    /// Runs a command of the service ("add-letter ..."), the arguments after "--content-service".
+    /// Runs a command of the service ("add-letter ...", "rebind ..."), the arguments after "--content-service".
     /// Without "--db" it works on the embedded service's database in this user's data folder.
     /// </summary>
     public static int RunCommand(IReadOnlyList<string> args, TextWriter output, TextWriter error, string? appRoot = null)
     {
         var list = args.ToList();
-        if (list.Count > 0 && list[0] == "add-letter" && !list.Contains("--db"))
+        if (list.Count > 0 && list[0] is "add-letter" or "rebind" && !list.Contains("--db"))
         {
             appRoot ??= new Dimlight.Platform.Services.AppServices(new Dimlight.Platform.Services.HeadlessAppBackend()).AppRoot;
             list.AddRange(["--db", Path.Combine(FolderOf(appRoot), DatabaseFileName)]);

@@ -16,7 +16,9 @@ public static class ReplyJson
     {
         try
         {
-            return JsonNode.Parse(body) ?? throw new FormatException("The reply is JSON null.");
+            // A key given twice is refused here, not later by the node tree's dictionary (ArgumentException).
+            return JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false })
+                ?? throw new FormatException("The reply is JSON null.");
         }
         catch (JsonException e)
         {

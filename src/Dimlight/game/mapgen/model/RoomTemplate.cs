@@ -53,8 +53,17 @@ public sealed class RoomTemplate
         return new RoomTemplate(name, image.Width, image.Height, cells);
     }
 
-    public static RoomTemplate Load(string path) =>
-        FromImage(Path.GetFileNameWithoutExtension(path), PngDecoder.Load(path));
+    /// <summary>Longest side of a room template; a larger picture is no room (and would not fit a map).</summary>
+    public const int MaxSide = 64;
+
+    /// <summary>Reads a template picture; a damaged or oversized one fails naming the file.</summary>
+    public static RoomTemplate Load(string path)
+    {
+        var image = PngDecoder.Load(path, (long)MaxSide * MaxSide);
+        if (image.Width > MaxSide || image.Height > MaxSide)
+            throw new InvalidDataException($"{path}: a room template is at most {MaxSide} x {MaxSide} cells, this one {image.Width} x {image.Height}.");
+        return FromImage(Path.GetFileNameWithoutExtension(path), image);
+    }
 
     /// <summary>
     /// A template from text rows, top row first: '#' wall, 'B' box spot, anything else floor.

@@ -1,3 +1,4 @@
+using Dimlight.Game.Art;
 using Dimlight.Game.MapGen;
 using Dimlight.Game.Screens;
 using Dimlight.Platform.Rendering;
@@ -17,4 +18,5 @@ public sealed record ComposedGame(
     GameHud Hud,
     PlayerScript Player,
     FloatingJoystick Stick,
-    CameraScript CameraRig);
+    CameraScript CameraRig,
+    SpriteManifest? Art = null);

@@ -117,7 +117,7 @@ public static class GameComposition
             camera = player.Camera, map = map, onlyInDebugMode = true, cameraFollowsPlayer = true,
         });
 
-        return new ComposedGame(loader, levels, run, rooms, map, player.Camera, view, hud, player.Player, player.Stick, player.CameraRig);
+        return new ComposedGame(loader, levels, run, rooms, map, player.Camera, view, hud, player.Player, player.Stick, player.CameraRig, art);
     }
 
     /// <summary>The first component of a kind already placed in the scene being built.</summary>

@@ -125,20 +125,6 @@ public static partial class MainScene
         card.AddComponent(new UserInfoLinker { info = info });
     }
 
-    private static void BuildTutorial(GameObject canvas)
-    {
-        var page = Ui.Fill(canvas, "Page " + PAGE_TYPE.TUTORIAL).GameObject;
-        Ui.Group(page, 0f);
-        var tutorial = page.AddComponent(new DemoTutorialPageUI());
-        Ui.Text(page, "Heading", "How to survive", new Vector2(0, 200), new Vector2(1000, 90), 60, Ui.Warm, bold: true);
-        Ui.Text(page, "Steps",
-            "Your light fades through the night: rest by a bonfire to warm up.\n" +
-            "Find the three keys of the day, then reach the exit.\n" +
-            "Monsters hunt in the dark. Keep moving, and bring survivors home.",
-            new Vector2(0, 400), new Vector2(940, 280), 38, Ui.Ink);
-        Ui.Button(page, "OK", "Got it", new Vector2(0, 660), new Vector2(440, 150), primary: true, tutorial.OnClickOKBtn);
-    }
-
     private static void BuildTitle(GameObject canvas, VeskManager vesk)
     {
         // A full-screen title page over the pages below it; the title itself scales in and out.

@@ -134,7 +134,7 @@ public static partial class MainScene
 
         Row(rows, "LanguageButton", "Setting_Language", "Language", At(620), ui.OnClickLanguageBtn);
         Row(rows, "UserInformationButton", "Setting_Profile", "Nickname and country", At(760), ui.OnClickUserInformationBtn);
-        Row(rows, "TutorialButton", "Tutorial", "How to play", At(900), () => Engine.Current?.Scenes.FindFirstActive<DemoTutorialPageUI>()?.OnClickTutorialButton());
+        Row(rows, "TutorialButton", "Tutorial", "How to play", At(900), () => TutorialPageUI.instance?.OnClickTutorialButton());
 
         (ui.FaceBookRect, ui.FaceBookMessage) = SocialButton(rows, "FacebookButton", "Facebook", new Vector2(-215, top + 1060), ui.OnClickFacebookBtn);
         (ui.InstagramRect, ui.InstagramMessage) = SocialButton(rows, "InstagramButton", "Instagram", new Vector2(215, top + 1060), ui.OnClickInstagramBtn);

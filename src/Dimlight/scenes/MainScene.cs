@@ -83,7 +83,8 @@ public static partial class MainScene
             button.SetActive(scene.Engine.App.IsDebugBuild);
         BuildDebugTools(scene, canvas);
         // The survival game after the shell's managers, so its parts find the hub, the shell and the sounds.
-        GameComposition.Compose(scene, gamePage, levelData);
+        var composed = GameComposition.Compose(scene, gamePage, levelData);
+        BuildLobbyScene(scene, canvas, composed);
         BuildItemGuide(canvas, back);
         BuildAbility(canvas, back);
         BuildServices(scene, canvas, back, haptics);

@@ -3,7 +3,7 @@ using Dimlight.Platform.UI;
 
 namespace Dimlight.Scenes;
 
-/// <summary>The screens' dark backdrop: it fades away while page GAME is shown, so the run's world shows under its screens.</summary>
+/// <summary>The screens' dark backdrop: it fades away while the world shows under the pages (the lobby scene or a run), and covers it on the finish page.</summary>
 public sealed class PageBackdrop : Component
 {
     private CanvasGroup? _group;
@@ -16,7 +16,6 @@ public sealed class PageBackdrop : Component
         _vesk = VeskManager.instance;
         if (_vesk == null) return;
         _vesk.PageShowEvent += OnShow;
-        _vesk.PageHideEvent += OnHide;
     }
 
     protected override void OnDestroy()
@@ -24,18 +23,20 @@ public sealed class PageBackdrop : Component
         if (GameObject.Engine is { } e) e.Tweens.Kill(FadeTag);
         if (_vesk == null) return;
         _vesk.PageShowEvent -= OnShow;
-        _vesk.PageHideEvent -= OnHide;
     }
 
-    private void OnShow(PAGE_TYPE page)
+    /// <summary>
+    /// Away wherever the world shows: the run's map on the game page, the lobby scene in the tutorial;
+    /// on the main pages a veil keeps their texts readable over the lobby scene.
+    /// </summary>
+    private void OnShow(PAGE_TYPE page) => Fade(page switch
     {
-        if (page == PAGE_TYPE.GAME) Fade(0f);
-    }
+        PAGE_TYPE.GAME or PAGE_TYPE.TUTORIAL => 0f,
+        PAGE_TYPE.LOADING or PAGE_TYPE.MAIN_START or PAGE_TYPE.MAIN_LOBBY => MainPageVeil,
+        _ => 1f,
+    });
 
-    private void OnHide(PAGE_TYPE page)
-    {
-        if (page == PAGE_TYPE.GAME) Fade(1f);
-    }
+    public const float MainPageVeil = 0.3f;
 
     private void Fade(float alpha)
     {

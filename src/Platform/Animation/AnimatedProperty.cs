@@ -11,6 +11,8 @@ public enum AnimatedProperty
     Color,
     /// <summary>Only the alpha of the drawn colour (x).</summary>
     Alpha,
+    /// <summary>Transform.LocalRotation in degrees (x).</summary>
+    LocalRotation,
     /// <summary>GameObject.SetActive: x at 0.5 or above is active; never blended.</summary>
     Active,
 }

@@ -152,6 +152,7 @@ public sealed partial class Animator
     {
         AnimatedProperty.LocalScale => new Vector4(go.Transform.LocalScale, 0),
         AnimatedProperty.LocalPosition => new Vector4(go.Transform.LocalPosition, 0),
+        AnimatedProperty.LocalRotation => new Vector4(go.Transform.LocalRotation, 0, 0, 0),
         AnimatedProperty.Color => go.GetComponent<ISpriteAnimationTarget>()?.Color.ToVector4() ?? Vector4.One,
         AnimatedProperty.Alpha => new Vector4(go.GetComponent<ISpriteAnimationTarget>()?.Color.ToVector4().W ?? 1, 0, 0, 0),
         _ => new Vector4(go.ActiveSelf ? 1 : 0, 0, 0, 0),
@@ -163,6 +164,7 @@ public sealed partial class Animator
         {
             case AnimatedProperty.LocalScale: go.Transform.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
             case AnimatedProperty.LocalPosition: go.Transform.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case AnimatedProperty.LocalRotation: go.Transform.LocalRotation = v.X; break;
             case AnimatedProperty.Color:
                 if (go.GetComponent<ISpriteAnimationTarget>() is { } c) c.Color = new Color(v);
                 break;

@@ -92,11 +92,16 @@ public sealed partial class Animator : Component
     public int GetInteger(string name) => (int)Get(name);
     public float GetFloat(string name) => Get(name);
 
-    /// <summary>Back to the default state of every layer, default parameters, and the properties' values from before the animator first drove them.</summary>
+    /// <summary>
+    /// Back to the default state of every layer, default parameters, and the properties' values from
+    /// before the animator first drove them. Done while switched off, it is the restart that switching
+    /// on again would make, so parameters set after it survive the switch.
+    /// </summary>
     public void Rebind()
     {
         RestoreDefaults();
         ResetPlayback();
+        _needsReset = false;
     }
 
     private void Set(string name, AnimatorParameterType type, float value)

@@ -124,9 +124,17 @@ internal sealed class AppRun : IDisposable
         Click("RegisterSuccessButton");
     }
 
+    /// <summary>Turns the tutorial's pages with its next arrow up to the last one and presses its finish button.</summary>
+    public void FinishTutorial()
+    {
+        var tutorial = TutorialPageUI.instance ?? throw new InvalidOperationException("no tutorial page in the scene");
+        for (int guard = 0; tutorial.CurrentPageIndex < tutorial.tutorialCount - 1 && guard < 20; guard++) Click("PageNextButton");
+        Click("FinishButton");
+    }
+
     /// <summary>
     /// From a fresh install to a day in play: the start-up, a registration as <paramref name="nickname"/>,
-    /// play in the lobby and the tutorial's OK; answers the run loop.
+    /// play in the lobby and the tutorial to its finish; answers the run loop.
     /// </summary>
     public GamePlayManager StartRun(string nickname = "Ann")
     {
@@ -136,7 +144,7 @@ internal sealed class AppRun : IDisposable
         Host.Advance(1f);
         Click("Play");
         Host.Advance(0.6f);
-        Click("OK");
+        FinishTutorial();
         Host.Advance(1.2f);
         var run = GamePlayManager.instance ?? throw new InvalidOperationException("no run loop in the scene");
         Assert.True(run.IsPlaying, "the run did not start playing");

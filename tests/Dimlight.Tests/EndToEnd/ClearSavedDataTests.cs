@@ -30,7 +30,7 @@ public class ClearSavedDataTests
         app.Click("Play");
         Assert.Equal(PAGE_TYPE.TUTORIAL, app.Vesk.CurrentPageType);
         app.Host.Advance(0.6f);
-        app.Click("OK");
+        app.FinishTutorial();
         app.Host.Advance(3f);
         var written = new SaveStore(save.FilePath);
         Assert.True(written.HasKey("PlayTimeToAdShow"), "nothing was saved after the clear");

@@ -19,11 +19,11 @@ public class RunToFinishTests
         Assert.Equal(PAGE_TYPE.MAIN_LOBBY, app.Vesk.CurrentPageType);
         app.Host.Advance(1f);
 
-        // A first play goes through the tutorial; its OK button starts the run.
+        // A first play goes through the tutorial; its finish button on the last page starts the run.
         app.Click("Play");
         Assert.Equal(PAGE_TYPE.TUTORIAL, app.Vesk.CurrentPageType);
         app.Host.Advance(0.6f);
-        app.Click("OK");
+        app.FinishTutorial();
         Assert.Equal(PAGE_TYPE.GAME, app.Vesk.CurrentPageType);
         Assert.True(app.Host.Engine.Save.GetBool("isShowTutorial"));
 

@@ -171,7 +171,14 @@ public class TextAuditTests(ITestOutputHelper output)
         app.Click("Play");
         app.Host.Advance(0.6f);
         audit.Screen("tutorial");
-        app.Click("OK");
+        var tutorial = TutorialPageUI.instance!;
+        while (tutorial.CurrentPageIndex < tutorial.tutorialCount - 1)
+        {
+            app.Click("PageNextButton");
+            app.Host.Advance(0.4f);
+            audit.Screen("tutorial page " + tutorial.CurrentPageIndex);
+        }
+        app.Click("FinishButton");
         app.Host.Advance(3.5f);
         audit.Screen("HUD");
         app.Back();

@@ -153,7 +153,7 @@ public class PagesAndGameTests
     public void The_lobby_pulses_its_play_button_while_shown_and_play_leads_to_the_tutorial_once_then_straight_to_a_run()
     {
         DemoMainLobbyUI lobby = null!;
-        DemoTutorialPageUI tutorial = null!;
+        TutorialPageUI tutorial = null!;
         TweenScript play = null!;
         CanvasGroup tutorialGroup = null!;
         using var rig = Rig(configure: o => o.Scene = scene =>
@@ -168,7 +168,7 @@ public class PagesAndGameTests
             lobby.playButton = play;
             var tutorialPage = scene.Create("Tutorial");
             tutorialGroup = tutorialPage.AddComponent<CanvasGroup>();
-            tutorial = tutorialPage.AddComponent(new DemoTutorialPageUI());
+            tutorial = tutorialPage.AddComponent(new TutorialPageUI());
         });
         var tweens = rig.Host.Engine.Tweens;
         string pulse = "playAttraction" + lobby.InstanceId;
@@ -183,7 +183,7 @@ public class PagesAndGameTests
         Assert.False(play.IsShow || tweens.IsTweening(pulse));
         Assert.Equal((1f, true), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));
 
-        tutorial.OnClickOKBtn();
+        tutorial.OnClickConfirmButton();
         Assert.Equal(PAGE_TYPE.GAME, rig.Vesk.CurrentPageType);
         Assert.True(rig.Host.Engine.Save.GetBool("isShowTutorial"));
         Assert.Equal((0f, false), (tutorialGroup.Alpha, tutorialGroup.BlocksRaycasts));

@@ -42,7 +42,8 @@ public class AppShellWindowTests
         Assert.True(Count(start, 130, 630, 410, 665, Warm) > 300, "the start page's heading is not drawn");
         Assert.True(Count(start, 160, 760, 380, 820, Warm) > 5000, "the start page's start button is not drawn");
         Assert.True(Count(start, 470, 20, 530, 40, (r, g, b) => r > 150) > 20, "the version label is not drawn");
-        Assert.Equal(0, Count(start, 60, 400, 480, 620, (r, g, b) => r > 150 && r > g + 60 && r > b + 60));   // no failure panel
+        // No failure panel: its ember accent line (380 × 3 px) would fill this band; the lobby scene behind the page only dots it.
+        Assert.True(Count(start, 80, 541, 460, 549, (r, g, b) => r > 150 && r > g + 60 && r > b + 60) < 400, "the failure panel is drawn");
         Assert.DoesNotContain("[error] > VeskManager", run.Output);
 
         var exit = run.Shots["exit.png"];
@@ -89,13 +90,28 @@ public class AppShellWindowTests
             "--click", "1250", "270", "570",    // saved: OK
             "--shot", "1380", "lobby.png",
             "--click", "1400", "270", "780",    // lobby: Play
-            "--click", "1500", "270", "810",    // tutorial: Got it
-            "--shot", "1700", "game.png",
-            "--screenshot", "end.png", "--frames", "1710");
+            "--click", "1460", "485", "805",    // tutorial: the next arrow to the keys page
+            "--shot", "1550", "tutorial.png",   // 1.5 s into it: the key taken, the lock still on the exit
+            "--click", "1560", "485", "805",    // four times more to the last page
+            "--click", "1580", "485", "805",
+            "--click", "1600", "485", "805",
+            "--click", "1620", "485", "805",
+            "--click", "1640", "270", "865",    // the last page: Start
+            "--shot", "1840", "game.png",
+            "--screenshot", "end.png", "--frames", "1850");
 
         var lobby = run.Shots["lobby.png"];
         Assert.True(Count(lobby, 160, 740, 380, 820, Warm) > 5000, "the lobby's play button is not drawn after registration");
         Assert.True(Count(lobby, 270, 650, 340, 690, Bright) > 100, "the player's name is not on the lobby card");
+
+        // The tutorial's keys page over the lit lobby scene: three full keys, the page's title, a lit
+        // room with darkness beyond the lights.
+        var tutorial = run.Shots["tutorial.png"];
+        Assert.True(Count(tutorial, 245, 36, 405, 84, Warm) > 300, "the tutorial's three keys are not full");
+        Assert.True(Count(tutorial, 100, 630, 440, 665, Warm) > 300, "the keys page's title is not drawn");
+        static bool SceneLit(byte r, byte g, byte b) => r + g + b > 90;
+        int lit = Count(tutorial, 0, 220, 540, 600, SceneLit);
+        Assert.True(lit > 540 * 380 / 10 && lit < 540 * 380 * 4 / 5, $"the lobby scene is not lit by its lights alone ({lit} lit pixels)");
 
         var game = run.Shots["game.png"];
         Assert.True(Count(game, 20, 40, 120, 80, Bright) > 200, "the day label is not drawn");

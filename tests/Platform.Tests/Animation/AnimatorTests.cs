@@ -96,6 +96,7 @@ public sealed class AnimatorTests : IDisposable
         var clip = Clip("Pulse", 10).AddEvent(0, "Begin").AddEvent(0.45f, "Beat", "half");
         clip.AddTrack(new PropertyTrack("", AnimatedProperty.LocalScale, (0f, new Vector4(1, 1, 1, 0)), (1f, new Vector4(2, 2, 1, 0))));
         clip.AddTrack(new PropertyTrack("", AnimatedProperty.Alpha, (0f, new Vector4(1, 0, 0, 0)), (1f, new Vector4(0, 0, 0, 0))));
+        clip.AddTrack(new PropertyTrack("", AnimatedProperty.LocalRotation, (0f, new Vector4(-40, 0, 0, 0)), (1f, new Vector4(40, 0, 0, 0))));
         var (a, sprite, rec) = Make(AnimatorController.FromClips(clip));
 
         _host.StepFrames(4);
@@ -104,6 +105,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(["Begin@0.1", "Beat(half)@0.5"], rec.Calls);
         Assert.Equal(1.5f, a.Transform.LocalScale.X, 3);
         Assert.InRange(sprite.Color.A, 125, 130);
+        Assert.Equal(0f, a.Transform.LocalRotation, 2);
 
         _host.StepFrames(10);
         Assert.Equal(["Begin@0.1", "Beat(half)@0.5", "Begin@1", "Beat(half)@1.5"], rec.Calls);
@@ -111,6 +113,7 @@ public sealed class AnimatorTests : IDisposable
         a.Rebind();
         Assert.Equal(Vector3.One, a.Transform.LocalScale);
         Assert.Equal(255, sprite.Color.A);
+        Assert.Equal(0f, a.Transform.LocalRotation);
     }
 
     [Fact]
@@ -167,6 +170,31 @@ public sealed class AnimatorTests : IDisposable
         a.Enabled = true;
         _host.Step();
         Assert.NotEqual(frame, sprite.Frame);
+    }
+
+    [Fact]
+    public void An_object_switched_on_again_starts_over_unless_rebound_and_set_while_off()
+    {
+        var c = new AnimatorController().AddParameter("index", AnimatorParameterType.Int);
+        c.BaseLayer.AddState("Idle", Clip("Idle", 1), isDefault: true);
+        c.BaseLayer.AddState("Other", Clip("Other", 1));
+        c.BaseLayer.AnyStateTransitions.Add(new AnimatorTransition("Other", null, new AnimatorCondition("index", AnimatorConditionMode.Equals, 2)));
+        var (a, _, _) = Make(c);
+        a.SetInteger("index", 2);
+        _host.Step();
+        Assert.True(a.GetCurrentStateInfo().IsName("Other"));
+
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        Assert.Equal(0, a.GetInteger("index"));
+        Assert.True(a.GetCurrentStateInfo().IsName("Idle"));
+
+        a.GameObject.SetActive(false);
+        a.Rebind();
+        a.SetInteger("index", 2);
+        a.GameObject.SetActive(true);
+        _host.Step();
+        Assert.True(a.GetCurrentStateInfo().IsName("Other"));
     }
 }
 

@@ -45,6 +45,7 @@ public static partial class UiPainter
         PaintMail(w);
         PaintEmoji(w);
         PaintAbility(w);
+        PaintTutorial(w);
     }
 
     /// <summary>Dark rounded panel with a fine light edge; stretch it with a 24 px nine-slice border.</summary>

@@ -25,7 +25,12 @@ public class SteeringWindowTests
             "--click", "1100", "270", "805",    // profile: Save
             "--click", "1250", "270", "570",    // saved: OK
             "--click", "1400", "270", "780",    // lobby: Play
-            "--click", "1500", "270", "810");   // tutorial: Got it
+            "--click", "1460", "485", "805",    // tutorial: the next arrow, to the last page
+            "--click", "1560", "485", "805",
+            "--click", "1580", "485", "805",
+            "--click", "1600", "485", "805",
+            "--click", "1620", "485", "805",
+            "--click", "1640", "270", "865");   // the last page: Start
         var playing = game.WaitFor(s => s.Page == "GAME" && s.Playing, "the run");
         // The stick takes touches once its group has come in, 1.5 s into the page.
         var state = game.WaitFor(s => s.Frame >= playing.Frame + 150, "the stick's group");

@@ -1,5 +1,6 @@
 using Dimlight.Platform.UI;
 using KESTOV.Game.Monetization.ADManager;
+using Dimlight.ContentService.Faults;
 using KESTOV.Game.UI.RankUI;
 using Microsoft.Xna.Framework;
 
@@ -149,5 +150,36 @@ public class AdsAndCloudInAppTests
         app.Back();
         Assert.False(list.IsShow);
         Assert.True(app.Find("SettingPanel").GetComponent<CanvasGroup>()!.Alpha > 0.99f, "the back key went past the overlay");
+    }
+
+    [Fact]
+    public void An_unlock_the_service_fails_is_kept_and_sent_again_at_the_next_sign_in()
+    {
+        using var app = new AppRun();
+        var run = app.StartRun("Ann");
+        var games = LocalGameServices.instance!;
+        var service = app.Connection.Embedded!;
+        service.Faults.Set("games/achievement_unlock", FaultRule.ServerError());
+        for (int day = 2; day <= 10; day++) run.NextDays();
+        app.WaitFor(() => service.Requests.Snapshot().Any(r => r.Path.EndsWith("achievement_unlock", StringComparison.Ordinal)), "the unlock's request");
+        app.Host.Advance(0.5f);
+        Assert.Equal(["days_10"], games.Pending());
+        Assert.Equal("days_10", app.Host.Engine.Save.GetString(LocalGameServices.PendingKey));
+
+        // The service is back; the achievements button signs in, which sends the kept unlock.
+        service.Faults.ClearAll();
+        app.Back();
+        app.ClickIn("GameHomePopup", "OK");
+        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_LOBBY, "the lobby");
+        app.Host.Advance(1f);
+        app.Click("SettingButtonButton");
+        app.Host.Advance(0.6f);
+        var view = ((RectTransform)app.Find("SettingView").Transform).WorldRect.Center;
+        Drag(app, view + new Vector2(0, -250), view + new Vector2(0, 300));
+        app.Host.Advance(0.5f);
+        app.Click("AchievementsButton");
+        app.WaitFor(() => games.Pending().Count == 0, "the kept unlock's answer");
+        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("AchievementsOverlay") != null, "the achievements overlay");
+        Assert.True(app.Find("AchievementsOverlay").GetComponent<AchievementsOverlayUI>()!.IsUnlockedShown("days_10"));
     }
 }

@@ -10,6 +10,7 @@ using L = KESTOV.Localization.Language.Type;
 namespace Dimlight.Tests.EndToEnd;
 
 /// <summary>The shell's own texts (loading scene, title, lobby, pop-ups) in the player's language, from the first frame on.</summary>
+[Collection("TraceBox")] // a whole-app run, as every other: the on-screen log's echo state and the shared fonts are class-wide
 public class LocalisedShellTests
 {
     private static readonly Lazy<List<Dictionary<string, string>>> Table = new(() =>

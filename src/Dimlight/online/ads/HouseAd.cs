@@ -2,7 +2,7 @@ using Dimlight.Platform;
 
 namespace KESTOV.Game.Monetization.ADManager;
 
-/// <summary>One ad object of the house network: loaded off the main thread, shown once.</summary>
+/// <summary>One ad object of the house network: loaded, then shown once.</summary>
 internal sealed class HouseAd(HouseAdNetwork network, string unitId, bool rewarded) : IAdUnit
 {
     private enum State { New, Loading, Loaded, LoadFailed, Shown }
@@ -29,12 +29,23 @@ internal sealed class HouseAd(HouseAdNetwork network, string unitId, bool reward
         _state = State.Loading;
         bool served = network.Serves(unitId, rewarded), noFill = network.noFill;
         var picturePath = network.PromotionPicturePath();
+        string? error = !served ? $"Ad unit '{unitId}' is not served by this network." : noFill ? "No fill." : null;
+        if (error != null)
+        {
+            _state = State.LoadFailed;
+            network.Post(() => FailedToLoad?.Invoke(error));
+            return;
+        }
+        // The game's own creative is at hand; a promotion picture is read from its cache off the main thread.
+        if (picturePath == null)
+        {
+            _state = State.Loaded;
+            return;
+        }
         Task.Run(() =>
         {
-            string? error = !served ? $"Ad unit '{unitId}' is not served by this network." : noFill ? "No fill." : null;
-            if (error == null) _picture = HouseAdNetwork.ReadPicture(picturePath);
-            _state = error == null ? State.Loaded : State.LoadFailed;
-            if (error != null) network.Post(() => FailedToLoad?.Invoke(error));
+            _picture = HouseAdNetwork.ReadPicture(picturePath);
+            _state = State.Loaded;
         });
     }
 

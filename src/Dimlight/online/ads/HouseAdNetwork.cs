@@ -8,8 +8,8 @@ namespace KESTOV.Game.Monetization.ADManager;
 /// <summary>
 /// The house ad network: serves the studio's own interstitial and rewarded ads for its unit ids,
 /// drawn full-window by <see cref="HouseAdScreen"/>. A creative is the cross-promotion's picture
-/// when one is cached, else the game's own creative. Loads run off the main thread and every ad
-/// callback arrives on the network's callback thread, as a real SDK's do. Nothing leaves the machine.
+/// when one is cached (read off the main thread), else the game's own creative. Every ad callback
+/// arrives on the network's callback thread, as a real SDK's do. Nothing leaves the machine.
 /// </summary>
 public sealed class HouseAdNetwork : SceneSingleton<HouseAdNetwork>, IAdsSdk
 {

@@ -7,10 +7,34 @@ using KESTOV.Game;
 /// <summary>Achievements, the leaderboard score, the reset of the cloud data, and the requests they send.</summary>
 public sealed partial class LocalGameServices
 {
+    /// <summary>Save key of the unlocks the service has not yet confirmed; they are sent again later.</summary>
+    public const string PendingKey = "cloudPendingAchievements";
+
     private readonly HashSet<string> _unlocked = new();
 
-    /// <summary>The achievement ids known to be unlocked, as last read or unlocked.</summary>
-    public IReadOnlyCollection<string> UnlockedIds => _unlocked;
+    /// <summary>The achievement ids known to be unlocked: as last read, unlocked since, or waiting to be sent again.</summary>
+    public IReadOnlyCollection<string> UnlockedIds => _unlocked.Union(Pending()).ToHashSet();
+
+    /// <summary>Unlocks that failed to reach the service, kept in the save store until it confirms them.</summary>
+    public IReadOnlyList<string> Pending() =>
+        Engine.Save.GetString(PendingKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+
+    private void SetPending(string id, bool pending)
+    {
+        var ids = Pending().ToList();
+        if (pending == ids.Contains(id)) return;
+        if (pending) ids.Add(id);
+        else ids.Remove(id);
+        Engine.Save.SetString(PendingKey, string.Join(",", ids));
+    }
+
+    /// <summary>Sends again every unlock the service has not confirmed.</summary>
+    private void SendPending()
+    {
+        foreach (var id in Pending())
+            if (achievements.FirstOrDefault(a => a.id == id) is { } achievement) UnlockAchievement(achievement.entry);
+            else SetPending(id, false);
+    }
 
     public void UnlockAchievement(string entry)
     {
@@ -20,13 +44,20 @@ public sealed partial class LocalGameServices
             Log.Warning($"> {nameof(LocalGameServices)} / UnlockAchievement / unknown achievement entry '{entry}'");
             return;
         }
-        if (!HasProfile("UnlockAchievement " + entry)) return;
+        if (!HasProfile("UnlockAchievement " + entry))
+        {
+            SetPending(achievement.id, true);
+            return;
+        }
         var args = new Dictionary<string, string> { ["user_id"] = UserId(), ["achievement_id"] = achievement.id };
+        // Kept until the service confirms it, so an unlock made while the service cannot be reached is not lost.
+        SetPending(achievement.id, true);
         Request("UnlockAchievement", MethodType.POST, pageURL + "/achievement_unlock", args, _ =>
         {
             _unlocked.Add(achievement.id);
+            SetPending(achievement.id, false);
             Detail($"UnlockAchievement / {entry} unlocked");
-        }, null);
+        }, () => Log.Warning($"> {nameof(LocalGameServices)} / UnlockAchievement / {entry} is kept and sent again at the next sign-in"));
     }
 
     public void SubmitScore(string entry, long score)
@@ -63,7 +94,7 @@ public sealed partial class LocalGameServices
                 if (id.Length == 0) throw new FormatException("an achievement row has no id");
                 ids.Add(id);
             }
-            _unlocked.Clear();
+            // Added to, never replaced: an unlock confirmed while this answer was on its way stays.
             _unlocked.UnionWith(ids);
             done(true);
         }, () => done(false));
@@ -97,6 +128,7 @@ public sealed partial class LocalGameServices
         Request("DeleteAllCloudStorage", MethodType.POST, pageURL + "/reset", new() { ["user_id"] = UserId() }, _ =>
         {
             _unlocked.Clear();
+            Engine.Save.DeleteKey(PendingKey);
             Log.Info($"> {nameof(LocalGameServices)} / DeleteAllCloudStorage / the cloud data is deleted");
         }, null);
     }

@@ -80,6 +80,7 @@ public sealed partial class LocalGameServices : SceneSingleton<LocalGameServices
         Request("SignIn", MethodType.GET, UserInformationManager.instance!.pageURL + "/getinfo", new() { ["id"] = userId }, _ =>
         {
             _signingIn = false;
+            SendPending();
             SetSignedIn(true);
         }, () =>
         {

@@ -10,7 +10,13 @@ namespace Dimlight;
 public static class Program
 {
     [STAThread]
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, observe: null);
+
+    /// <summary>
+    /// Runs the game as <see cref="Main"/> does; <paramref name="observe"/>, when given, is called
+    /// after each drawn frame (a test harness reading the game's state).
+    /// </summary>
+    public static int Run(string[] args, Action<WindowHost>? observe)
     {
         // "--content-service <command> ...": a command of the content service, no window.
         if (args.Length > 0 && args[0] == "--content-service")
@@ -46,6 +52,7 @@ public static class Program
         if (options.IsScripted) host.FixedFrameTime = 1f / 60f;
         var script = new LaunchScript(options);
         host.FrameDrawn += script.OnFrameDrawn;
+        if (observe != null) host.FrameDrawn += observe;
         try
         {
             host.Run();

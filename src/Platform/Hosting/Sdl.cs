@@ -4,8 +4,8 @@ namespace Dimlight.Platform.Hosting;
 
 /// <summary>
 /// The few calls of the window library (SDL2, shipped with the desktop graphics package) that the
-/// framework does not expose: clipboard, minimise, window flags, the screen saver and the pointer's
-/// position as the display server reports it.
+/// framework does not expose: clipboard, minimise, window flags, the screen saver, the video driver
+/// and the window's place on the desktop.
 /// </summary>
 internal static unsafe class Sdl
 {
@@ -18,6 +18,9 @@ internal static unsafe class Sdl
             if (NativeLibrary.TryLoad(name, typeof(Sdl).Assembly, null, out var handle)) return handle;
         return 0;
     }
+
+    /// <summary>A function of the library by name, or 0.</summary>
+    public static nint Export(string name) => Fn(name);
 
     private static nint Fn(string name) =>
         Library != 0 && NativeLibrary.TryGetExport(Library, name, out var f) ? f : 0;
@@ -62,20 +65,11 @@ internal static unsafe class Sdl
         if (f != null) f();
     }
 
-    /// <summary>
-    /// The pointer's position on the desktop, asked of the display server itself. The framework's
-    /// per-window mouse state is fed by motion events and misses absolute motion while a button is
-    /// held (tablets, touch screens, remote desktops, test scripts), so a drag reads this instead.
-    /// </summary>
-    public static bool TryGetGlobalMouse(out int x, out int y)
+    /// <summary>The name of the video driver in use ("x11", "wayland", "windows", ...), or null.</summary>
+    public static string? CurrentVideoDriver()
     {
-        x = y = 0;
-        var f = (delegate* unmanaged[Cdecl]<int*, int*, uint>)Fn("SDL_GetGlobalMouseState");
-        if (f == null) return false;
-        int gx, gy;
-        f(&gx, &gy);
-        (x, y) = (gx, gy);
-        return true;
+        var f = (delegate* unmanaged[Cdecl]<byte*>)Fn("SDL_GetCurrentVideoDriver");
+        return f == null ? null : Marshal.PtrToStringUTF8((nint)f());
     }
 
     /// <summary>Where the window's client area sits on the desktop.</summary>

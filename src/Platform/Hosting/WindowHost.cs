@@ -71,6 +71,7 @@ public sealed class WindowHost : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _clicksFromEvents = SdlMouseButtons.Install();
         _render = new RenderContext(GraphicsDevice);
         _setup(Engine);
         // Setting up may take a while (fonts, scenes, services); the first frame must not replay it
@@ -112,10 +113,14 @@ public sealed class WindowHost : Game
     {
         var mouse = Mouse.GetState(Window);
         var input = Engine.Input;
+        _buttonEvents.Clear();
+        if (_clicksFromEvents) SdlMouseButtons.Drain(_buttonEvents);
         if (ScriptedPointer is { } scripted)
             input.SetPointer(scripted.Position, scripted.Held);
         else if (IsActive || input.PointerHeld)
         {
+            // Every press and release since the last frame in order, then the state as polled now.
+            foreach (var (x, y, down) in _buttonEvents) input.SetPointer(new Vector2(x, y), down);
             bool held = mouse.LeftButton == ButtonState.Pressed;
             input.SetPointer(held ? HeldPointerPosition(mouse) : new Vector2(mouse.X, mouse.Y), held);
         }
@@ -125,13 +130,15 @@ public sealed class WindowHost : Game
         _lastWheel = mouse.ScrollWheelValue;
     }
     private int _lastWheel;
+    private bool _clicksFromEvents;
+    private readonly List<(int X, int Y, bool Down)> _buttonEvents = new();
 
     /// <summary>
-    /// A held pointer's position from the display server: the per-window state stays at the press
-    /// while a held button moves by absolute motion, so a drag would never move.
+    /// A held pointer's position from the display server: the window library's state stays at the
+    /// press while a held button moves by absolute motion, so a drag would never move.
     /// </summary>
     private Vector2 HeldPointerPosition(MouseState mouse) =>
-        Sdl.TryGetGlobalMouse(out int x, out int y) && Sdl.TryGetWindowPosition(Window.Handle, out int wx, out int wy)
+        X11Pointer.TryGet(out int x, out int y) && Sdl.TryGetWindowPosition(Window.Handle, out int wx, out int wy)
             ? new Vector2(x - wx, y - wy)
             : new Vector2(mouse.X, mouse.Y);
 

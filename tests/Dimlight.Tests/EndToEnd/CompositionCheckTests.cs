@@ -14,9 +14,6 @@ namespace Dimlight.Tests.EndToEnd;
 [Collection("TraceBox")]
 public partial class CompositionCheckTests
 {
-    /// <summary>Link targets whose parts are still to be built into the scene (ads and cloud services); their readers log and go on.</summary>
-    private static readonly HashSet<string> NotYetComposed = ["IFrontAds", "ICloudServiceOverlays", "ICloudServicesStart", "ICloudGameServices"];
-
     [GeneratedRegex(@"\b(?:Run)?Links\.Find<(\w+)>")]
     private static partial Regex LinkLookup();
 
@@ -58,7 +55,7 @@ public partial class CompositionCheckTests
             .Distinct().Order().ToList();
         Assert.Contains("IGameLifecycle", lookups);
         var findFirst = typeof(SceneManager).GetMethod(nameof(SceneManager.FindFirstActive))!;
-        foreach (var name in lookups.Where(n => !NotYetComposed.Contains(n)))
+        foreach (var name in lookups)
         {
             var service = appAssembly.GetTypes().SingleOrDefault(t => t.Name == name);
             if (service is null) { missing.Add($"{name}: no such type"); continue; }

@@ -125,9 +125,9 @@ public class HudEffectsInRunTests
         var firstMap = map.Population.CreatedObjects.ToList();
         int coins = AbilityManager.instance!.CoinCount;
 
-        app.Click("CoinCountText");
+        app.ClickIn("CoinUI", "CoinCountText");
         Assert.Equal(coins + (debug ? 1 : 0), AbilityManager.instance.CoinCount);
-        app.Click("DaysText");
+        app.ClickIn("DayInfo", "DaysText");
         Assert.Equal(debug, !firstMap.SequenceEqual(map.Population.CreatedObjects));
         Assert.Equal(!debug, run.IsPlaying);
         app.Host.Advance(1.1f);

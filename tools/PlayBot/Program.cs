@@ -65,6 +65,8 @@ internal static class Program
         var dll = typeof(Program).Assembly.Location;
         var watch = Stopwatch.StartNew();
         // Each worker takes a batch of seeds; a worker that dies mid-batch has its unplayed seeds put back.
+        // Batches are small enough that every core gets at least two, so a long run does not hold up the end.
+        int batchSize = Math.Clamp((o.Runs + 2 * o.Cores - 1) / (2 * o.Cores), 1, 10);
         void Work()
         {
             while (true)
@@ -74,7 +76,7 @@ internal static class Program
                 {
                     if (pending.Count == 0) return;
                     batch = [];
-                    while (batch.Count < 10 && pending.Count > 0) batch.Add(pending.Dequeue());
+                    while (batch.Count < batchSize && pending.Count > 0) batch.Add(pending.Dequeue());
                 }
                 var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
                 if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);

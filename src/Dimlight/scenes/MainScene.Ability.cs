@@ -20,14 +20,18 @@ public static partial class MainScene
         (AbilityUI.Coin, "AbilityInfo_Coin", new Color(242, 193, 78)),
     ];
 
-    /// <summary>Built after the game's managers, whose purse and abilities it follows; it goes below the rank panel, so the pop-ups stay above it.</summary>
+    /// <summary>
+    /// Built after the game's managers, whose purse and abilities it follows. The opener belongs to the
+    /// pages, so it goes right after the last page, under every sheet and pop-up; the panel goes below
+    /// the rank panel, so the pop-ups stay above it.
+    /// </summary>
     private static void BuildAbility(GameObject canvas, BackActionManager back)
     {
-        var below = FindChild(canvas, "RankPanel").Transform.SiblingIndex;
         var opener = BuildAbilityOpener(canvas);
-        opener.Transform.SetSiblingIndex(below);
+        opener.Transform.SetSiblingIndex(FindChild(canvas, "Page " + PAGE_TYPE.FINISH).Transform.SiblingIndex + 1);
+        var below = FindChild(canvas, "RankPanel").Transform.SiblingIndex;
         var ui = BuildAbilityPanel(canvas, back, opener);
-        ui.Transform.SetSiblingIndex(below + 1);
+        ui.Transform.SetSiblingIndex(below);
         back.gameAssetUICGs.Add(ui.GetComponent<CanvasGroup>()!);
         BuildLobbyCoins(FindChild(canvas, "Page " + PAGE_TYPE.MAIN_LOBBY));
     }

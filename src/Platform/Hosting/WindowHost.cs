@@ -90,8 +90,13 @@ public sealed class WindowHost : Game
         }
         ApplyFrameRate();
         PollMinimized();
+        // A slow frame makes the window library run several updates before one draw: each update is
+        // an engine frame of its own, so the frame before is ended first (or its typed text and key
+        // presses would be handled again by every catch-up update).
+        if (_frameOpen) Engine.EndFrame();
         FeedInput();
         Engine.UpdateFrame(FixedFrameTime ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+        _frameOpen = true;
         base.Update(gameTime);
     }
 
@@ -100,6 +105,7 @@ public sealed class WindowHost : Game
         GraphicsDevice.Clear(Color.Black);
         Engine.Render(_render!);
         Engine.EndFrame();
+        _frameOpen = false;
         base.Draw(gameTime);
         if (_pendingScreenshot is { } path)
         {
@@ -130,6 +136,7 @@ public sealed class WindowHost : Game
         _lastWheel = mouse.ScrollWheelValue;
     }
     private int _lastWheel;
+    private bool _frameOpen;
     private bool _clicksFromEvents;
     private readonly List<(int X, int Y, bool Down)> _buttonEvents = new();
 

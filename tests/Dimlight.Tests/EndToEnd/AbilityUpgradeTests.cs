@@ -1,5 +1,6 @@
 using Dimlight.Platform;
 using Dimlight.Platform.UI;
+using KESTOV.Game.UI.SettingUI;
 
 namespace Dimlight.Tests.EndToEnd;
 
@@ -100,6 +101,18 @@ public class AbilityUpgradeTests
         {
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
+    }
+
+    [Fact]
+    public void The_settings_sheet_covers_the_lobby_upgrade_button_and_takes_its_touches()
+    {
+        using var app = LobbyWith(100);
+        app.Click("SettingButtonButton");
+        Assert.True(SettingUI.instance!.IsShow);
+        // A touch where the lobby's upgrade button lies under the sheet reaches the sheet, not the button.
+        app.Tap("AbilityButton");
+        Assert.False(AbilityUI.instance!.IsShow);
+        Assert.True(SettingUI.instance.IsShow);
     }
 
     [Fact]

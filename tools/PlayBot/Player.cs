@@ -42,7 +42,7 @@ internal sealed class Player
     private int day, dayKeys, frame, panelTries;
     private List<(int, int)>? path;
     private MapObject? target;
-    private float lastPlan = -99f, progressTime;
+    private float lastPlan = -99f, progressTime, atTargetSince = -1f;
     private Vector2 progressFrom;
 
     public Player(BotApp app, Policy policy, int seed, int maxDays)
@@ -264,14 +264,7 @@ internal sealed class Player
         lastEnemies = enemies;
         var near = enemies.Where(e => Vector2.Distance(e, me) < 3.5f).OrderBy(e => Vector2.Distance(e, me)).ToList();
 
-        if (policy == Policy.Practised && (ActiveManager.instance?.currentItemCount ?? 0) > 0
-            && ((near.Count > 0 && Vector2.Distance(near[0], me) < 2.2f) || hp < 25f) && frame % 30 == 0
-            && app.TryFind("ActiveButton0") is { ActiveInHierarchy: true })
-        {
-            Release();
-            app.Tap("ActiveButton0");
-            return;
-        }
+        if (policy == Policy.Practised && frame % 15 == 0 && UseActive(me, hp, near)) return;
         if (near.Count > 0)
         {
             Flee(me, near);
@@ -288,6 +281,13 @@ internal sealed class Player
             if (path == null && target?.Template == MapTemplate.Exit && Trace) Dump(Cell(known[target]));
             if (path == null && target != null) { giveUp[target] = dayTime + 8f; target = null; }
         }
+        // Standing at a target that does not go (a lamp bumped off again, a shut door) for a while: leave it be.
+        if (target != null && target.Template != MapTemplate.Bonfire && Vector2.Distance(me, known[target]) < 1f)
+        {
+            if (atTargetSince < 0f) atTargetSince = dayTime;
+            else if (dayTime - atTargetSince > 3f) { giveUp[target] = dayTime + 20f; target = null; atTargetSince = -1f; }
+        }
+        else atTargetSince = -1f;
         if (target?.Template == MapTemplate.Bonfire && Vector2.Distance(me, known[target]) < 1.3f && hp < 95f)
         {
             Release();   // warm up at the fire
@@ -297,6 +297,34 @@ internal sealed class Player
     }
 
     private List<Vector2> lastEnemies = new();
+
+    /// <summary>
+    /// The practised player's use of its active items, read off the HUD's buttons: the first-aid kit
+    /// when low, a weapon on a monster in reach, a trap or a match on a monster that follows.
+    /// </summary>
+    private bool UseActive(Vector2 me, float hp, List<Vector2> near)
+    {
+        if ((ActiveManager.instance?.currentItemCount ?? 0) == 0) return false;
+        var hud = app.TryFind("ActiveButton0")?.GetComponentInParent<ActiveButton>();
+        if (hud == null) return false;
+        float closest = near.Count > 0 ? Vector2.Distance(near[0], me) : float.MaxValue;
+        for (int i = 0; i < hud.activeItemList.Length; i++)
+        {
+            bool use = hud.activeItemList[i] switch
+            {
+                "healPack" => hp < 45f,
+                "hammer" or "axe" => closest < 1.6f,
+                "gun" or "shotgun" => closest < 3f,
+                "trap" or "match" => closest < 2.5f,
+                _ => false,
+            };
+            if (!use || app.TryFind("ActiveButton" + i) is not { ActiveInHierarchy: true }) continue;
+            Release();
+            app.Tap("ActiveButton" + i);
+            return true;
+        }
+        return false;
+    }
 
     private bool dumped;
 
@@ -338,7 +366,7 @@ internal sealed class Player
                 MapTemplate.Coin => 2f,
                 MapTemplate.Bonfire => hp < 45f ? 0.6f : float.NaN,
                 MapTemplate.Lamp => policy == Policy.Practised && !LampLit(o) ? 2f : float.NaN,
-                MapTemplate.Survivor => policy == Policy.Practised ? 1.2f : float.NaN,
+                MapTemplate.Survivor => policy == Policy.Practised && Me.Survivors.Count < Me.MaxSurvivorCount ? 1.2f : float.NaN,
                 _ => float.NaN,
             };
             if (float.IsNaN(weight)) continue;

@@ -79,7 +79,7 @@ internal sealed class Player
                 if (Run.CurrentDays != day)
                 {
                     days.Add(new DayRecord(day, dayKeys, dayTime, "cleared"));
-                    if (Run.CurrentDays > maxDays) { death = "cap"; break; }
+                    if (Run.CurrentDays > maxDays) { day = Run.CurrentDays; death = "cap"; break; }
                     BeginDay();
                 }
                 if (dayTime > StuckDaySeconds)

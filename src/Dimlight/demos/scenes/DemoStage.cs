@@ -33,25 +33,8 @@ public sealed class DemoStage
 
     public static DemoStage Build(Scene scene, DemoScene demo)
     {
-        var managers = scene.Create("Managers");
-        managers.AddComponent(new ApplicationDirectory());
-        managers.AddComponent(new ApplicationEvent());
-        managers.AddComponent(new ApplicationManager { _enableScreenNeverSleep = true, _targetFPS = ApplicationManager.FPS.FPS60 });
-        managers.AddComponent(new SettingManager());
-        managers.AddComponent(new UIClickEventManager());
-        managers.AddComponent(new AnimationCurves
-        {
-            curves =
-            {
-                new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.7f, 1.08f), new Keyframe(1, 1)),
-                AnimationCurve.EaseInOut(0, 0, 1, 1),
-                new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.6f, 0.95f), new Keyframe(1, 1)),
-            },
-        });
-        managers.AddComponent(new ConfigManager());
+        var managers = BaseManagers.Build(scene);
         var back = managers.AddComponent(new BackActionManager());
-        if (scene.Engine.Scenes.FindFirstActive<LanguageManager>() == null)
-            scene.Create("LanguageManager").AddComponent(new LanguageManager());
 
         var canvas = Ui.Canvas(scene, "Canvas");
         canvas.AddComponent(new CanvasScaleMatcher());
@@ -92,21 +75,9 @@ public sealed class DemoStage
 
         var container = Ui.Panel(overlay, "TraceBox", new Vector2(0, 760), new Vector2(1060, 400), new Color(24, 24, 36, 215)).GameObject;
         container.GetComponent<Image>()!.RaycastTarget = false;
-        var view = Ui.Rect(container, "View", new Vector2(0, 12), new Vector2(1020, 350)).GameObject;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var text = Ui.Text(view, "Entries", "", Vector2.Zero, new Vector2(0, 350), 24, Ui.Ink, align: -1);
-        text.Alignment = TextAnchor.UpperLeft;
+        var (scroll, text) = Ui.ScrollingText(container, new Vector2(0, 12), new Vector2(1020, 350), 24);
         // The entries grow with the text and scroll; they never shrink to the view.
         text.ShrinkToFit = false;
-        var entries = text.RectTransform;
-        entries.AnchorMin = new Vector2(0, 1);
-        entries.AnchorMax = new Vector2(1, 1);
-        entries.Pivot = new Vector2(0.5f, 1);
-        entries.AnchoredPosition = Vector2.Zero;
-        entries.SizeDelta = new Vector2(0, 350);
-        scroll.Content = entries;
         var version = Ui.Text(container, "Version", "", new Vector2(0, -180), new Vector2(1000, 36), 22, Ui.Mute, align: 1);
         container.AddComponent(new TraceBox { showDebugLog = true, limitLineNum = 40, _container = container, _text = text, _versionText = version, scrollRect = scroll });
     }

@@ -25,7 +25,9 @@ namespace Dimlight.Bench.Game;
 public static class GameBenchmark
 {
     public const int HeavyDay = 30;
-    private const int Warmup = 300, Frames = 900;
+    private const int Warmup = 300;
+    // DIMLIGHT_GAME_BENCH_FRAMES measures more frames (900 by default), as finding allocations needs.
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_FRAMES"), out int n) && n >= 100 ? n : 900;
     private const string PartVariable = "DIMLIGHT_GAME_BENCH_PART";
 
     public static void Run()
@@ -96,9 +98,11 @@ public static class GameBenchmark
                 for (int i = 0; i < Warmup; i++) { moves.MoveNext(); yield return 0; }
                 if (Environment.GetEnvironmentVariable("DIMLIGHT_BENCH_SHOT") is { Length: > 0 } shot) s.Host.RequestScreenshot(shot);
                 solverBefore = physics.SolverAllocatedBytes;
+                using var allocations = Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_ALLOCS") == "1" ? new AllocationSampler() : null;
                 engineFrames.Start();
                 for (int i = 0; i < Frames; i++) { moves.MoveNext(); yield return 0; }
                 engineFrames.Stop();
+                allocations?.Report();
                 solverAfter = physics.SolverAllocatedBytes;
                 // The draw list of the next frame, after the measured ones (the capture allocates).
                 list = new DrawList();
@@ -147,8 +151,8 @@ public static class GameBenchmark
             $"{Rooms} rooms, {Monsters} monsters, {Survivors} survivors, {Bonfires} bonfire(s), {Lamps} lamps ({Lights} lights on), {Objects} active scene objects";
     }
 
-    /// <summary>The day's heaviest kind of map: near the most monsters the tables give, with a bonfire and survivors.</summary>
-    private static bool Heavy(MapCount c) => c.Monsters >= 11 && c.Bonfires > 0 && c.Survivors > 0;
+    /// <summary>The day's heaviest kind of map: near the most monsters the tables give, with a bonfire.</summary>
+    private static bool Heavy(MapCount c) => c.Monsters >= 11 && c.Bonfires > 0;
 
     internal static MapCount Count(Engine engine)
     {
@@ -166,11 +170,47 @@ public static class GameBenchmark
             LightingSystem.Of(engine).Lights.Count(l => l.IsOn), objects);
     }
 
+    /// <summary>The runtime's allocation samples (one per about 100 KB) by type, for finding what allocates.</summary>
+    private sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+    {
+        private readonly Dictionary<string, int> _byType = new();
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
+            int i = e.PayloadNames!.IndexOf("TypeName");
+            string type = i >= 0 ? e.Payload[i]?.ToString() ?? "?" : "?";
+            lock (_byType) _byType[type] = _byType.GetValueOrDefault(type) + 1;
+        }
+
+        public void Report()
+        {
+            lock (_byType)
+                foreach (var (type, n) in _byType.OrderByDescending(p => p.Value).Take(25))
+                {
+                    // Closures and iterators are nested in the type whose method made them.
+                    var owners = type.StartsWith('<') ? AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic)
+                        .SelectMany(a => { try { return a.GetTypes(); } catch (System.Reflection.ReflectionTypeLoadException x) { return x.Types.OfType<Type>().ToArray(); } })
+                        .Where(t => t.Name == type && t.DeclaringType != null).Select(t => t.DeclaringType!.FullName) : [];
+                    Report($"  allocation samples: {n} {type} {string.Join(" ", owners)}");
+                }
+        }
+
+        private static void Report(string line) => GameBenchmark.Report(line);
+    }
+
     /// <summary>Times between drawn frames and what the game's thread allocated between them.</summary>
     private sealed class FrameSamples(int capacity)
     {
         private readonly List<double> _ms = new(capacity);
-        private long _last, _bytes, _bytesAtStart;
+        private readonly List<long> _frameBytes = new(capacity);
+        private long _last, _bytes, _bytesAtStart, _lastBytes;
         private int _gcAtStart, _gc;
 
         public bool Running { get; private set; }
@@ -190,8 +230,14 @@ public static class GameBenchmark
         {
             if (!Running) return;
             long now = Stopwatch.GetTimestamp();
-            if (_last != 0) _ms.Add((now - _last) * 1000.0 / Stopwatch.Frequency);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (_last != 0)
+            {
+                _ms.Add((now - _last) * 1000.0 / Stopwatch.Frequency);
+                _frameBytes.Add(bytes - _lastBytes);
+            }
             _last = now;
+            _lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
         public void Stop()
@@ -205,8 +251,13 @@ public static class GameBenchmark
             BytesPerFrame = _bytes / (double)Math.Max(1, _ms.Count);
         }
 
-        public string Describe(string label) =>
-            $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames; allocated {BytesPerFrame:F1} B/frame, gen0 collections {_gc}";
+        public string Describe(string label)
+        {
+            int clean = _frameBytes.Count(b => b == 0);
+            var sorted = _frameBytes.OrderBy(b => b).ToArray();
+            return $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames; allocated {BytesPerFrame:F1} B/frame " +
+                   $"({clean * 100.0 / Math.Max(1, sorted.Length):F0}% of frames none, p95 {(sorted.Length > 0 ? sorted[sorted.Length * 95 / 100] : 0)} B, most {(sorted.Length > 0 ? sorted[^1] : 0)} B), gen0 collections {_gc}";
+        }
     }
 
     /// <summary>The sprites and strings of one frame, in order, and a draw that replays them with one sprite batch.</summary>

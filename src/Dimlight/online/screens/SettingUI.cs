@@ -129,8 +129,7 @@ public sealed class SettingUI : SceneSingleton<SettingUI>, ISettingSwitches, ICo
     /// <summary>Hides the screen without raising anything; the back key reaches it as the message "Hide".</summary>
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
     }
 
     public void Reset() => ResetUIProperties();
@@ -143,10 +142,7 @@ public sealed class SettingUI : SceneSingleton<SettingUI>, ISettingSwitches, ICo
         achievementsIconiOSImage?.SetActive(false);
     }
 
-    private void Detail(string text)
-    {
-        if (isDetailLogEnabled) Log.Info("> " + nameof(SettingUI) + text);
-    }
+    private void Detail(string text) => GameLog.Detail(isDetailLogEnabled, "> " + nameof(SettingUI) + text);
 
     private static string Flag(bool value) => value ? "True" : "False";
 
@@ -350,9 +346,7 @@ public sealed class SettingButton : Component
 
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.Interactable = false;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide(interactable: false);
     }
 
     public void OnClickSettingButton()

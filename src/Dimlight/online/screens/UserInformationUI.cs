@@ -145,8 +145,7 @@ public sealed partial class UserInformationUI : SceneSingleton<UserInformationUI
     {
         registerSuccessPanel?.SetActive(false);
         registerFailPanel?.SetActive(false);
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
         isShow = false;
         HideEvent?.Invoke();
     }
@@ -270,8 +269,5 @@ public sealed partial class UserInformationUI : SceneSingleton<UserInformationUI
         Fail?.Invoke();
     }
 
-    private void Detail(string message)
-    {
-        if (isDetailLogEnabled) Log.Info("> " + nameof(UserInformationUI) + message);
-    }
+    private void Detail(string message) => GameLog.Detail(isDetailLogEnabled, "> " + nameof(UserInformationUI) + message);
 }

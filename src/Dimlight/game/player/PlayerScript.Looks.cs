@@ -124,7 +124,7 @@ public sealed partial class PlayerScript
 
     private float MainLightAngle => (_levels ?? LevelManager.instance)?.LightAngle ?? 40;
 
-    private float PassiveFactor(string name) => (_passives ?? PassiveManager.instance)?.GetPassiveValue(name, -1) ?? 1f;
+    private float PassiveFactor(string name) => PassiveManager.FactorOf(_passives, name);
 
     private static void SetAngle(Light2D light, float angle)
     {

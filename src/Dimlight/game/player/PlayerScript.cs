@@ -97,7 +97,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     public float TurnTarget { get; private set; }
 
     private TweenManager Tweens => Engine.Tweens;
-    private string FlickerTag => "PlayerFlicker" + InstanceId;
+    private string FlickerTag => StepTags.Of(this, "PlayerFlicker");
     private Transform? PulseTarget => playerAnimator?.Transform;
 
     protected override void Awake()

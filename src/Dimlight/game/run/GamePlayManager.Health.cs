@@ -9,7 +9,7 @@ public sealed partial class GamePlayManager
 
     private LevelManager? Levels => LevelManager.instance;
 
-    private float PassiveFactor(string name) => _passives?.GetPassiveValue(name, -1) ?? PassiveManager.instance?.GetPassiveValue(name, -1) ?? 1f;
+    private float PassiveFactor(string name) => PassiveManager.FactorOf(_passives, name);
 
     /// <summary>The per-frame health step: the hand-over timer, the death check, bonfire heal or drain, the band.</summary>
     protected override void Update() => StepHealth(Time.DeltaTime);

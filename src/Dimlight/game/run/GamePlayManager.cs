@@ -108,7 +108,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public float HP => hpSlider.Value;
 
     private TweenManager Tweens => Engine.Tweens;
-    private string StepTag(string step) => step + InstanceId;
+    private string StepTag(string step) => StepTags.Of(this, step);
 
     protected override void Awake()
     {

@@ -43,7 +43,7 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
     public RectTransform? MyBoxUI => myBoxUI;
     public IBoxItems? CurrentBox => currentBox;
 
-    private string AlertTag => "DisactiveAlert" + InstanceId;
+    private string AlertTag => StepTags.Of(this, "DisactiveAlert");
 
     protected override void Awake()
     {

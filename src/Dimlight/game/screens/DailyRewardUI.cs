@@ -44,7 +44,7 @@ public sealed class DailyRewardUI : SceneSingleton<DailyRewardUI>, IDailyRewardP
     private GamePlayManager? _run;
 
     public bool IsShow => canvasGroup is { Alpha: >= 1f };
-    private string ConfirmTag => "CompleteConfirm" + InstanceId;
+    private string ConfirmTag => StepTags.Of(this, "CompleteConfirm");
 
     protected override void Awake()
     {

@@ -28,7 +28,7 @@ public sealed class GameUIManager : Component
     private SettingManager? _settings;
     private IControllerSideEvents? _controllerSide;
 
-    private string FadeTag => "FadeStartBlackPanel" + InstanceId;
+    private string FadeTag => StepTags.Of(this, "FadeStartBlackPanel");
 
     private IEnumerable<TweenScript> HudGroups =>
         new[] { topUI, homeButton, activeUI, joystickUI, coinUI }.OfType<TweenScript>();

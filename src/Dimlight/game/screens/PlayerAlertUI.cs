@@ -69,7 +69,7 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
     /// <summary>Whether the exit is lit (set by the exit as it becomes visible or not).</summary>
     public bool IsExitActiveLight { get => isExitActiveLight; set => isExitActiveLight = value; }
 
-    private string HideMessageTag => "DisactiveFullSurvivorAlert" + InstanceId;
+    private string HideMessageTag => StepTags.Of(this, "DisactiveFullSurvivorAlert");
 
     protected override void Awake()
     {

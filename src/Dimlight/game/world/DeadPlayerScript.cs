@@ -33,7 +33,7 @@ public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
     private bool isInitialised;
 
     public bool IsFinished => isFinished;
-    private string ColorTag => TargetStepTag("PlayMonsterColor");
+    private string ColorTag => StepTags.Of(this, "PlayMonsterColor");
 
     /// <summary>Called once by the character right after it left the body, with its colour.</summary>
     public void Init(Color color)

@@ -89,7 +89,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
     public Light2D? CurrentTargetLight => currentTargetLight;
 
     private TweenManager Tweens => Engine.Tweens;
-    private string StepTag(string step) => step + InstanceId;
+    private string StepTag(string step) => StepTags.Of(this, step);
     private bool IsSmallDivideKind => monster?.key == SmallDivideKey;
     private static LevelManager? Levels => LevelManager.instance;
     private float PlayerSpeed => Levels?.PlayerSpeed ?? 0f;

@@ -28,7 +28,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
 
     public bool IsOpen => isOpen;
     public bool IsLeft => isLeft;
-    private string OpenTag => "OpenExit" + InstanceId;
+    private string OpenTag => StepTags.Of(this, "OpenExit");
     private TweenManager Tweens => Engine.Tweens;
 
     protected override void Awake()
@@ -48,7 +48,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
         if (lightListener != null) lightListener.VisibleChanged -= ChangeVisible;
         pauseLink.Leave();
         Tweens.Kill(OpenTag);
-        if (lockObject != null) Tweens.Kill("Lock" + InstanceId);
+        if (lockObject != null) Tweens.Kill(StepTags.Of(this, "Lock"));
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
             lockSprite.SortingOrder = 4;
             lockSprite.Alpha = 0f;
             Tweens.Value(0f, 1f, 0.5f, a => lockSprite.Alpha = a)
-                .SetEase(Ease.Flash, 2).SetUpdate(true).SetTag("Lock" + InstanceId);
+                .SetEase(Ease.Flash, 2).SetUpdate(true).SetTag(StepTags.Of(this, "Lock"));
         }
         Tweens.DelayedCall(OpenDelay, OpenExit).SetTag(OpenTag);
     }

@@ -29,8 +29,8 @@ public sealed class ObstacleScript : Component, ICollisionEnter2D
 
     public int Index => index;
     public bool IsRemoved => isRemoved;
-    private string DestroyTag => "Destroy" + InstanceId;
-    private string SoundTag => "ResetNeedSound" + InstanceId;
+    private string DestroyTag => StepTags.Of(this, "Destroy");
+    private string SoundTag => StepTags.Of(this, "ResetNeedSound");
     private TweenManager Tweens => Engine.Tweens;
 
     public static bool IsDoll(int index) => index >= BearIndex;

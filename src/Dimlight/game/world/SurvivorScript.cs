@@ -32,9 +32,9 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
     public Color SurvivorColor => survivorColor;
     public bool IsVisible => isVisible;
     public bool IsAdded => isAdded;
-    private string ChangeTag => "Change" + InstanceId;
-    private string MessageTag => "Message" + InstanceId;
-    private string BubbleTag => "BubbleColor" + InstanceId;
+    private string ChangeTag => StepTags.Of(this, "Change");
+    private string MessageTag => StepTags.Of(this, "Message");
+    private string BubbleTag => StepTags.Of(this, "BubbleColor");
     private TweenManager Tweens => Engine.Tweens;
 
     protected override void Awake()

@@ -50,7 +50,7 @@ public sealed class BonfireScript : Component
     public bool IsPlayerActive => isPlayerActive;
     public bool IsRemoved => isRemoved;
 
-    private string StepTag(string name) => name + GameObject.InstanceId;
+    private string StepTag(string name) => StepTags.Of(this, name);
     private static readonly string[] Steps = ["WaitFireState", "FadeAudio", "FadeLight", "Destroy"];
 
     protected override void Awake()

@@ -43,7 +43,7 @@ public sealed class LampScript : Component, ICollisionEnter2D
     public float InitLightSize => initLightSize;
     public bool IsWaitEnter => isWaitEnter;
 
-    private string StepTag(string name) => name + GameObject.InstanceId;
+    private string StepTag(string name) => StepTags.Of(this, name);
 
     protected override void Awake()
     {

@@ -37,7 +37,7 @@ public sealed class MatchScript : TargetScript, ITriggerEnter2D
     public bool IsLightOn => isLightOn;
     public float PastTime => pastTime;
 
-    private string StepTag(string name) => name + GameObject.InstanceId;
+    private string StepTag(string name) => StepTags.Of(this, name);
     private static readonly string[] Steps = ["LightOn", "LightOff", "LightOff2"];
 
     protected override void Awake()

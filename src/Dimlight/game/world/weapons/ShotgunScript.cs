@@ -17,7 +17,7 @@ public sealed class ShotgunScript : CarriedWeapon
     protected override IReadOnlyCollection<string> TargetTags => Tags;
     public IReadOnlyList<GameObject> RemoveQueue => removeObjectList.Items;
 
-    private string ShotTag => "Shotgun" + GameObject.InstanceId;
+    private string ShotTag => StepTags.Of(this, "Shotgun");
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ public sealed class TrapScript : Component, ITriggerEnter2D
 
     public bool IsSprung => isSprung;
 
-    private string DestroyTag => "Destroy" + GameObject.InstanceId;
+    private string DestroyTag => StepTags.Of(this, "Destroy");
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using KESTOV.Utils;
@@ -35,7 +36,7 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
     protected override void Awake()
     {
         initPos = Transform.LocalPosition;
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = Links.Required<IGameLifecycle>(this);
         if (_lifecycle != null)
         {
             _lifecycle.GameFinished += StopMoveAndForgetPause;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Audio;
@@ -73,6 +74,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     private VeskManager? _shell;
     private IGameLifecycle? _lifecycle;
     private GamePlayManager? _run;
+    private IRunAlerts? _alerts;
     private IFinishInfoEvents? _finishInfo;
     private PassiveManager? _passives;
     private ActiveManager? _actives;
@@ -139,14 +141,14 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     {
         _shell = VeskManager.instance;
         if (_shell != null) _shell.PageShowEvent += ShowPage;
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = Links.Required<IGameLifecycle>(this);
         if (_lifecycle != null)
         {
             _lifecycle.GameFinished += StopPlayAndForgetPause;
             _lifecycle.GamePaused += PausePlay;
             _lifecycle.GameResumed += ResumePlay;
         }
-        else GameLog.Warning(Owner, "Awake", "no game lifecycle hub in the scene");
+        _alerts = Links.Required<IRunAlerts>(this);
         _run = GamePlayManager.instance;
         if (_run != null)
         {
@@ -159,7 +161,8 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
             _run.GamePlayOver += GameOver;
         }
         else GameLog.Warning(Owner, "Awake", "no run loop in the scene; the character takes no part in a run");
-        _finishInfo = RunLinks.Find<IFinishInfoEvents>();
+        // Scenes without the finish page (the character's own rigs) have no reveal to fade for.
+        _finishInfo = Links.Optional<IFinishInfoEvents>(this);
         if (_finishInfo != null) _finishInfo.FinishInfoStarted += FadePlayer;
         _passives = PassiveManager.instance;
         if (_passives != null)

@@ -26,7 +26,7 @@ public sealed partial class GamePlayManager
             FadePanel(1f, 0f, Ease.InQuad);
             Tweens.DelayedCall(1f, () => PlayGameBGM(1f)).SetTag(StepTag("PlayGameBGM"));
             if (Array.IndexOf(AchievementDays, currentDays) >= 0)
-                RunLinks.Find<ICloudGameServices>()?.UnlockAchievement("Days_" + currentDays.ToString(CultureInfo.InvariantCulture));
+                _cloud?.UnlockAchievement("Days_" + currentDays.ToString(CultureInfo.InvariantCulture));
         }
         else PlayGameBGM(3f);
         Tweens.DelayedCall(1f, StartPlay).SetTag(StepTag("StartPlay"));
@@ -64,7 +64,7 @@ public sealed partial class GamePlayManager
 
     public void PlayGameBGM(float duration)
     {
-        RunLinks.Find<IGameFeedback>()?.PlayMusic(lastBGMIndex == 0 ? "game" : "game2", true, duration);
+        _feedback?.PlayMusic(lastBGMIndex == 0 ? "game" : "game2", true, duration);
         lastBGMIndex = 1 - lastBGMIndex;
     }
 
@@ -118,8 +118,7 @@ public sealed partial class GamePlayManager
     public void ShowDailyRewardItem()
     {
         if (RunIsOver("ShowDailyRewardItem")) return;
-        var panel = RunLinks.Find<IDailyRewardPanel>();
-        if (panel != null) panel.Show();
+        if (_dailyReward != null) _dailyReward.Show();
         else GameLog.Warning(Owner, "ShowDailyRewardItem", "no daily reward panel in the scene");
     }
 
@@ -140,7 +139,7 @@ public sealed partial class GamePlayManager
             Tweens.Value(hpSlider.Value, target, amount / 2.5f, v => hpSlider.Value = v)
                 .SetSpeedBased().SetEase(Ease.InOutQuad).SetUpdate(true).SetTag(StepTag("hpSlider"));
         }
-        RunLinks.Find<IGameFeedback>()?.StopMusic(0.5f);
+        _feedback?.StopMusic(0.5f);
         Tweens.DelayedCall(1.5f, NextDays).SetTag(StepTag("NextDays"));
         RunLinks.PlayEffect("nextDay");
     }

@@ -78,7 +78,7 @@ public sealed partial class GamePlayManager
         attackEffectAnimator?.Play(lastAttackIndex == 0 ? "AttackEffect_0" : "AttackEffect_1");
         lastAttackIndex = 1 - lastAttackIndex;
         RunLinks.PlayHaptic("Warning");
-        RunLinks.Find<ICameraShake>()?.ShakePosition(0.4f, 0.5f);
+        _shake?.ShakePosition(0.4f, 0.5f);
         attackImage.Color = color;
         Tweens.Kill(StepTag("attackCG"));
         attackCG.Alpha = 0.5f;

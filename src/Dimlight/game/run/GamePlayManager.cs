@@ -82,7 +82,17 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     private bool isHandingOff;
     // Set once the run is over (handed off or left): nothing of it runs until the next reset.
     private bool isRunOver;
+    // Links, resolved when the scene starts the run loop.
 
+    private IAppShell? _shell;
+    private IGameFeedback? _feedback;
+    private ICloudGameServices? _cloud;
+    private IBestScore? _bestScore;
+    private IRunAlerts? _alerts;
+    private ICameraShake? _shake;
+    private IDailyRewardPanel? _dailyReward;
+    private IKeysBunchPanel? _keysBunch;
+    private IRunCharacter? _character;
     private IGameLifecycle? _lifecycle;
     private PassiveManager? _passives;
     private ActiveManager? _actives;
@@ -118,7 +128,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         hpSlider.Value = hpSlider.MaxValue;
         currentDays = 1;
 
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        ResolveLinks();
         if (_lifecycle != null)
         {
             _lifecycle.GameStarted += ShowGamePlay;
@@ -127,7 +137,6 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
             _lifecycle.GamePaused += PauseGame;
             _lifecycle.GameResumed += ResumeGame;
         }
-        else GameLog.Warning(Owner, "Awake", "no game lifecycle hub in the scene");
         _passives = PassiveManager.instance;
         if (_passives != null)
         {
@@ -141,10 +150,25 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         SetDarkness(DarkColor);
         if (daysLocalizeText != null) daysLocalizeText.Changed += UpdateStatusText;
     }
+    private void ResolveLinks()
+    {
+        _lifecycle = Links.Required<IGameLifecycle>(this);
+        _shell = Links.Required<IAppShell>(this);
+        _feedback = Links.Required<IGameFeedback>(this);
+        _cloud = Links.Required<ICloudGameServices>(this);
+        _bestScore = Links.Required<IBestScore>(this);
+        _alerts = Links.Required<IRunAlerts>(this);
+        _shake = Links.Required<ICameraShake>(this);
+        _dailyReward = Links.Required<IDailyRewardPanel>(this);
+        _keysBunch = Links.Required<IKeysBunchPanel>(this);
+        // Without a character the run loop loses the day directly when health runs out.
+        _character = Links.Optional<IRunCharacter>(this);
+    }
+
 
     protected override void Start()
     {
-        bool debug = RunLinks.Find<IAppShell>()?.IsDebugMode ?? false;
+        bool debug = _shell?.IsDebugMode ?? false;
         if (playDebugButton != null) playDebugButton.Interactable = debug;
         if (coinDebugButton != null) coinDebugButton.Interactable = debug;
         foreach (var b in passiveDebugButtonList) b.Interactable = debug;
@@ -263,5 +287,5 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public void ChangePlayerPosition(Vector2 pos) => playerPositionChanged?.Invoke(pos);
 
     private IRunCharacter? Character =>
-        player?.GameObject.GetComponent<IRunCharacter>() ?? RunLinks.Find<IRunCharacter>();
+        player?.GameObject.GetComponent<IRunCharacter>() ?? _character;
 }

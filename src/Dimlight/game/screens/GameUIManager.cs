@@ -51,7 +51,8 @@ public sealed class GameUIManager : Component
         // The settings screen stores the controller side; the stored side is applied once it is loaded.
         _settings = SettingManager.instance;
         if (_settings != null) _settings.PreparedSetting += ApplyStoredController;
-        _controllerSide = RunLinks.Find<IControllerSideEvents>();
+        // Scenes without the setting panel keep the active row on its default side.
+        _controllerSide = Links.Optional<IControllerSideEvents>(this);
         if (_controllerSide != null)
         {
             _controllerSide.Controller_ON += InvertController;

@@ -57,7 +57,7 @@ public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
 
         _run = GamePlayManager.instance;
         if (_run != null) _run.GamePlayFinished += EndDay;
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = PlayHold.HubFor(this, _run);
         if (_lifecycle != null)
         {
             _lifecycle.GamePaused += PauseObject;

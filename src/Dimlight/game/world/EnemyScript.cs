@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Audio;
@@ -164,7 +165,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
             _run.GamePlayStarted += StartPlay;
             _run.GamePlayFinished += StopPlay;
         }
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = PlayHold.HubFor(this, _run);
         if (_lifecycle != null)
         {
             _lifecycle.GamePaused += PausePlay;

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Lighting;
@@ -24,6 +25,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
 
     private bool isOpen, isLeft;
     private GamePlayManager? run;
+    private IRunAlerts? alerts;
     private readonly ObjectPauseLink pauseLink = new();
 
     public bool IsOpen => isOpen;
@@ -38,8 +40,10 @@ public sealed class ExitScript : Component, ITriggerEnter2D
         if (run != null) run.ExitOpened += ReceiveOpen;
         else Log.Warning("> ExitScript / Awake / no run loop in the scene; the exit never opens");
         if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
+        // Only an exit of a run tells the player it needs more keys.
+        alerts = run != null ? Links.Required<IRunAlerts>(this) : null;
         // The exit opens after the day has ended, so only a pause holds its opening, not the day's end.
-        pauseLink.Join(() => Tweens.Pause(OpenTag), () => Tweens.Play(OpenTag), pauseAtDayEnd: false);
+        pauseLink.Join(this, () => Tweens.Pause(OpenTag), () => Tweens.Play(OpenTag), pauseAtDayEnd: false);
     }
 
     protected override void OnDestroy()
@@ -81,9 +85,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
         if (other.GameObject.Tag != PickupScript.PlayerTag || run == null) return;
         if (run.CurrentKeyCount < run.NeedKeyCount)
         {
-            var alerts = RunLinks.Find<IRunAlerts>();
-            if (alerts != null) alerts.ShowFullSurvivorAlert("CantExit");
-            else Log.Info("> ExitScript / OnTriggerEnter2D / no alerts in the scene for CantExit");
+            alerts?.ShowFullSurvivorAlert("CantExit");
             return;
         }
         ActiveKey();

@@ -1,6 +1,8 @@
+using Dimlight.Platform;
+using Dimlight.Foundation.Links;
 /// <summary>
 /// Joins a map object's pause and resume handlers to the lifecycle hub's pause and resume and, when
-/// asked, the pause to the run loop's day end, and leaves them again; found in the scene at joining.
+/// asked, the pause to the run loop's day end, and leaves them again; linked at joining.
 /// </summary>
 internal sealed class ObjectPauseLink
 {
@@ -8,18 +10,19 @@ internal sealed class ObjectPauseLink
     private GamePlayManager? run;
     private Action? pause, resume;
 
-    public void Join(Action onPause, Action onResume, bool pauseAtDayEnd = true)
+    public void Join(Component owner, Action onPause, Action onResume, bool pauseAtDayEnd = true)
     {
         Leave();
         pause = onPause;
         resume = onResume;
-        lifecycle = RunLinks.Find<IGameLifecycle>();
+        var runLoop = Links.Optional<GamePlayManager>(owner);
+        lifecycle = PlayHold.HubFor(owner, runLoop);
         if (lifecycle != null)
         {
             lifecycle.GamePaused += onPause;
             lifecycle.GameResumed += onResume;
         }
-        run = pauseAtDayEnd ? GamePlayManager.instance : null;
+        run = pauseAtDayEnd ? runLoop : null;
         if (run != null) run.GamePlayFinished += Finished;
     }
 

@@ -46,7 +46,7 @@ public sealed class ObstacleScript : Component, ICollisionEnter2D
         circleCollider2D ??= GetComponent<CircleCollider2D>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         initColor = spriteRenderer?.Color ?? Color.White;
-        pauseLink.Join(PauseObject, ResumeObject);
+        pauseLink.Join(this, PauseObject, ResumeObject);
     }
 
     protected override void OnEnable()

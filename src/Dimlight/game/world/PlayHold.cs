@@ -1,3 +1,5 @@
+using Dimlight.Foundation.Links;
+using Dimlight.Platform;
 /// <summary>
 /// When a map object or a carried weapon holds its timed steps and when it goes on: the day's end
 /// (<c>GamePlayFinished</c>) holds it until the next day or run begins, a game pause until the resume.
@@ -24,22 +26,29 @@ public sealed class PlayHold
 
     public bool IsHeld => dayOver || paused;
 
-    public void Attach()
+    public void Attach(Component owner)
     {
-        run = GamePlayManager.instance;
+        run = Links.Optional<GamePlayManager>(owner);
         if (run != null)
         {
             run.GamePlayFinished += EndDay;
             run.GamePlayReady += Clear;
             run.GamePlayReset += Clear;
         }
-        lifecycle = RunLinks.Find<IGameLifecycle>();
+        lifecycle = HubFor(owner, run);
         if (lifecycle != null)
         {
             lifecycle.GamePaused += Pause;
             lifecycle.GameResumed += Resume;
         }
     }
+
+    /// <summary>
+    /// The lifecycle hub whose pauses <paramref name="owner"/> hears: required for a part of a run, optional
+    /// where there is no run (a map shown on its own has no game to pause).
+    /// </summary>
+    public static IGameLifecycle? HubFor(Component owner, GamePlayManager? run) =>
+        run != null ? Links.Required<IGameLifecycle>(owner) : Links.Optional<IGameLifecycle>(owner);
 
     public void Detach()
     {

@@ -55,7 +55,7 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
             Tweens.To(() => bubble.Color, c => bubble.Color = c, Color.White, 1f).SetUpdate(true).SetTag(BubbleTag);
         isMessageType1 = GameRandom.Value < 0.5f;
         if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
-        pauseLink.Join(PauseObject, ResumeObject);
+        pauseLink.Join(this, PauseObject, ResumeObject);
     }
 
     protected override void OnDisable()

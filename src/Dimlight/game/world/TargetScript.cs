@@ -37,7 +37,7 @@ public class TargetScript : Component
             _targetRun.GamePlayReady += DestroyTarget;
             _targetRun.GamePlayReset += DestroyTarget;
         }
-        _targetLifecycle = RunLinks.Find<IGameLifecycle>();
+        _targetLifecycle = PlayHold.HubFor(this, _targetRun);
         if (_targetLifecycle != null)
         {
             _targetLifecycle.GamePaused += PauseTarget;

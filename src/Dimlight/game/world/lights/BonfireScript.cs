@@ -58,7 +58,7 @@ public sealed class BonfireScript : Component
         // The healing flag is set before the run loop's health step of the same frame.
         UpdateOrder = -10;
         hold = new PlayHold(PauseObject, ResumeObject);
-        hold.Attach();
+        hold.Attach(this);
         if (LevelManager.instance is { } levels) bonfireDuration = levels.BornfireDuration;
         else GameLog.Warning(Owner, "Awake", "no level tables in the scene; the bonfire has no fuel");
         if (bonfireLight != null)

@@ -44,7 +44,7 @@ public sealed class MatchScript : TargetScript, ITriggerEnter2D
     {
         if (matchLight != null) matchLight.Enabled = false;
         hold = new PlayHold(PauseObject, ResumeObject);
-        hold.Attach();
+        hold.Attach(this);
     }
 
     /// <summary>Thrown once the character has turned it its way (it is made first, then turned).</summary>

@@ -23,7 +23,7 @@ public sealed class ShotgunScript : CarriedWeapon
     {
         base.Awake();
         hold = new PlayHold(PauseObject, ResumeObject, DropPendingShot);
-        hold.Attach();
+        hold.Attach(this);
     }
 
     protected override void OnDestroy()

@@ -28,7 +28,7 @@ public sealed class TrapScript : Component, ITriggerEnter2D
     {
         Transform.Rotation = GameRandom.Range(0, 360);
         hold = new PlayHold(PauseObject, ResumeObject, DestroyObject);
-        hold.Attach();
+        hold.Attach(this);
     }
 
     protected override void OnEnable() => RunLinks.PlayEffect("trap");

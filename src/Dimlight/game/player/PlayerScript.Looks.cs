@@ -11,8 +11,7 @@ public sealed partial class PlayerScript
         isPlaying = false;
         isDying = false;
         isKilling = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         moveValue = Vector2.Zero;
         // A death sequence cut short by the reset must not touch the lights afterwards.
         Tweens.Kill(FlickerTag);

@@ -67,15 +67,14 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     private float h, s, v;
     private int maxSurvivorCount;
 
-    // A pause holds play; the resume brings back only what played before it.
-    private bool isPaused;
-    private bool playingBeforePause;
+    // A pause holds play; the resume brings back only what played before it, never after the day's end.
+    private readonly PlayHold pauseHold = new();
 
     private VeskManager? _shell;
     private IGameLifecycle? _lifecycle;
     private GamePlayManager? _run;
-    private IRunAlerts? _alerts;
     private IFinishInfoEvents? _finishInfo;
+    private IRunAlerts? _alerts;
     private PassiveManager? _passives;
     private ActiveManager? _actives;
     private AbilityManager? _abilities;
@@ -154,7 +153,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
         {
             _run.GamePlayReady += ReadyPlay;
             _run.GamePlayStarted += StartPlay;
-            _run.GamePlayFinished += StopPlay;
+            _run.GamePlayFinished += EndDay;
             _run.GamePlayReset += Reset;
             _run.playerPositionChanged += ChangePlayerPosition;
             _run.playerAnimatorChanged += ChangePlayerAnimator;
@@ -195,7 +194,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
         {
             _run.GamePlayReady -= ReadyPlay;
             _run.GamePlayStarted -= StartPlay;
-            _run.GamePlayFinished -= StopPlay;
+            _run.GamePlayFinished -= EndDay;
             _run.GamePlayReset -= Reset;
             _run.playerPositionChanged -= ChangePlayerPosition;
             _run.playerAnimatorChanged -= ChangePlayerAnimator;
@@ -219,6 +218,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     /// <summary>A day starts: the character stands still and stops turning.</summary>
     public void ReadyPlay()
     {
+        pauseHold.NewDay();
         moveValue = Vector2.Zero;
         playerRotateTweenr.Pause();
     }
@@ -256,27 +256,26 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
         UnsubscribeStick();
     }
 
+    /// <summary>The day ended: play stops, and no later resume gives it back.</summary>
+    private void EndDay()
+    {
+        pauseHold.EndDay();
+        StopPlay();
+    }
+
     private void PausePlay()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
-        StopPlay();
+        if (pauseHold.Pause(isPlaying)) StopPlay();
     }
 
     private void ResumePlay()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        bool resume = playingBeforePause;
-        playingBeforePause = false;
-        if (resume && !isDying) StartPlay();
+        if (pauseHold.Resume(out bool playAgain) && playAgain && !isDying) StartPlay();
     }
 
     private void StopPlayAndForgetPause()
     {
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         StopPlay();
     }
 

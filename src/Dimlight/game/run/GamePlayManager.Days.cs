@@ -14,6 +14,7 @@ public sealed partial class GamePlayManager
             return;
         }
         isDayOver = false;
+        pauseHold.NewDay();
         currentKeyCount = 0;
         UpdateStatusText();
         SetDarkness(DarkColor);
@@ -43,7 +44,6 @@ public sealed partial class GamePlayManager
     {
         if (RunIsOver("RestartDays")) return;
         isPlaying = false;
-        playingBeforePause = false;
         StartGamePlay();
     }
 
@@ -51,7 +51,7 @@ public sealed partial class GamePlayManager
     public void StartPlay()
     {
         if (isRunOver || isDayOver) return;
-        if (isPaused)
+        if (pauseHold.IsPaused)
         {
             startPlayHeld = true;
             return;
@@ -102,7 +102,7 @@ public sealed partial class GamePlayManager
         }
         isDayOver = true;
         isPlaying = false;
-        playingBeforePause = false;
+        pauseHold.EndDay();
         GamePlayFinished?.Invoke();
         ExitOpened?.Invoke();
     }

@@ -43,7 +43,7 @@ public sealed partial class GamePlayManager
         if (!isAttackDie) attackImage.Color = playerDieCGColor;
         attackCG.Alpha = 0.3f;
         isPlaying = false;
-        playingBeforePause = false;
+        pauseHold.EndDay();
         startPlayHeld = false;
         GamePlayFinished?.Invoke();
         RunLinks.PlayEffect(isAttackDie ? "eating" : "playerDie");

@@ -70,9 +70,8 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public bool isAttackDie;
     public Color ranColor;
 
-    // Pause bookkeeping: the play state to restore at the resume, and a play start held back by the pause.
-    private bool isPaused;
-    private bool playingBeforePause;
+    // Pauses and the day's end hold play; a play start held back by a pause comes at the resume.
+    private readonly PlayHold pauseHold = new();
     private bool startPlayHeld;
     // Set by the first FailStage of a run so that the lost sequence and its record happen once.
     private bool isRunLost;
@@ -82,8 +81,9 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     private bool isHandingOff;
     // Set once the run is over (handed off or left): nothing of it runs until the next reset.
     private bool isRunOver;
-    // Links, resolved when the scene starts the run loop.
 
+    // Links, resolved when the scene starts the run loop.
+    private IGameLifecycle? _lifecycle;
     private IAppShell? _shell;
     private IGameFeedback? _feedback;
     private ICloudGameServices? _cloud;
@@ -93,7 +93,6 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     private IDailyRewardPanel? _dailyReward;
     private IKeysBunchPanel? _keysBunch;
     private IRunCharacter? _character;
-    private IGameLifecycle? _lifecycle;
     private PassiveManager? _passives;
     private ActiveManager? _actives;
 
@@ -112,7 +111,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public int CurrentKeyCount => currentKeyCount;
     public Transform? Player => player;
     public bool IsSurvivorKilling => isSurvivorKilling;
-    public bool IsPaused => isPaused;
+    public bool IsPaused => pauseHold.IsPaused;
 
     /// <summary>Health: the health bar's value.</summary>
     public float HP => hpSlider.Value;
@@ -150,6 +149,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         SetDarkness(DarkColor);
         if (daysLocalizeText != null) daysLocalizeText.Changed += UpdateStatusText;
     }
+
     private void ResolveLinks()
     {
         _lifecycle = Links.Required<IGameLifecycle>(this);
@@ -164,7 +164,6 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         // Without a character the run loop loses the day directly when health runs out.
         _character = Links.Optional<IRunCharacter>(this);
     }
-
 
     protected override void Start()
     {
@@ -207,8 +206,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         isAttackDie = false;
         isPlaying = false;
         isSurvivorKilling = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         startPlayHeld = false;
         isRunLost = false;
         isDayOver = false;
@@ -246,8 +244,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         bool dayWasOn = !isDayOver;
         isDayOver = true;
         isPlaying = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         startPlayHeld = false;
         isSurvivorKilling = false;
         KillSteps();
@@ -259,23 +256,19 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     /// <summary>Holds play; the state before the pause comes back at the resume.</summary>
     public void PauseGame()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
+        if (!pauseHold.Pause(isPlaying)) return;
         isPlaying = false;
     }
 
     /// <summary>Restores the play state held before the pause, and starts play if its moment came during the pause.</summary>
     public void ResumeGame()
     {
-        if (!isPaused)
+        if (!pauseHold.Resume(out bool playAgain))
         {
             GameLog.Detail(isDetailLog, Owner, "ResumeGame", "not paused");
             return;
         }
-        isPaused = false;
-        isPlaying = playingBeforePause;
-        playingBeforePause = false;
+        isPlaying = playAgain;
         if (startPlayHeld)
         {
             startPlayHeld = false;

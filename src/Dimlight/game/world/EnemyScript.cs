@@ -69,8 +69,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
     private bool isAttacking;
 
     // A pause holds play; the resume gives back the play state of before it (a day that ended stays ended).
-    private bool isPaused;
-    private bool playingBeforePause;
+    private readonly PlayHold pauseHold = new();
 
     private GamePlayManager? _run;
     private IGameLifecycle? _lifecycle;
@@ -200,7 +199,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
     {
         if (isRemoved) return;
         if (enemyRigid != null) enemyRigid.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        if (isPaused) playingBeforePause = true;
+        if (pauseHold.IsPaused) pauseHold.PlayAtResume();
         else isPlaying = true;
     }
 
@@ -213,14 +212,12 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
             mouthAnimator?.Play("Mouth_Loop");
         if (enemyRigid != null) enemyRigid.Constraints = RigidbodyConstraints2D.FreezeAll;
         isPlaying = false;
-        playingBeforePause = false;
+        pauseHold.EndDay();
     }
 
     public void PausePlay()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
+        if (!pauseHold.Pause(isPlaying)) return;
         isPlaying = false;
         foreach (var step in new[] { "CoinDrop", "Destroy", "SmallDivideAudioClip" })
             Tweens.Pause(StepTag(step));
@@ -228,10 +225,8 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
 
     public void ResumePlay()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        isPlaying = playingBeforePause && !isRemoved;
-        playingBeforePause = false;
+        if (!pauseHold.Resume(out bool playAgain)) return;
+        isPlaying = playAgain && !isRemoved;
         foreach (var step in new[] { "CoinDrop", "Destroy", "SmallDivideAudioClip" })
             Tweens.Play(StepTag(step));
     }

@@ -26,7 +26,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
     private bool isOpen, isLeft;
     private GamePlayManager? run;
     private IRunAlerts? alerts;
-    private readonly ObjectPauseLink pauseLink = new();
+    private PlayHold? pauseHold;
 
     public bool IsOpen => isOpen;
     public bool IsLeft => isLeft;
@@ -39,18 +39,19 @@ public sealed class ExitScript : Component, ITriggerEnter2D
         run = GamePlayManager.instance;
         if (run != null) run.ExitOpened += ReceiveOpen;
         else Log.Warning("> ExitScript / Awake / no run loop in the scene; the exit never opens");
-        if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
         // Only an exit of a run tells the player it needs more keys.
         alerts = run != null ? Links.Required<IRunAlerts>(this) : null;
+        if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
         // The exit opens after the day has ended, so only a pause holds its opening, not the day's end.
-        pauseLink.Join(this, () => Tweens.Pause(OpenTag), () => Tweens.Play(OpenTag), pauseAtDayEnd: false);
+        pauseHold = new PlayHold(() => Tweens.Pause(OpenTag), () => Tweens.Play(OpenTag));
+        pauseHold.Attach(this, holdAtDayEnd: false);
     }
 
     protected override void OnDestroy()
     {
         if (run != null) run.ExitOpened -= ReceiveOpen;
         if (lightListener != null) lightListener.VisibleChanged -= ChangeVisible;
-        pauseLink.Leave();
+        pauseHold?.Detach();
         Tweens.Kill(OpenTag);
         if (lockObject != null) Tweens.Kill(StepTags.Of(this, "Lock"));
     }

@@ -20,7 +20,7 @@ public sealed class DeviceBindingTests
         });
 
     [Fact]
-    public async Task Another_device_is_refused_with_403_for_writes_and_letters_but_reads_the_boards()
+    public async Task Another_device_is_refused_with_403_for_writes_letters_and_game_services_but_reads_the_boards()
     {
         await using var s = await TestService.StartAsync();
         var id = await s.Register("Ann", "410"); // registered by "device-1"
@@ -34,6 +34,9 @@ public sealed class DeviceBindingTests
             (HttpMethod.Post, R + "/record_create_by_bestscore", [("score", "99"), ("country", "410"), ("data", "9/9"), ("board_id", Board), ("user_id", id)]),
             (HttpMethod.Get, "mailbox/get_user_latterbox", [("from", "0"), ("count", "10"), ("user_id", id)]),
             (HttpMethod.Get, "mailbox/get_latter_content", [("latter_id", letter.Id), ("user_id", id)]),
+            (HttpMethod.Post, "games/achievement_unlock", [("user_id", id), ("achievement_id", "days_10")]),
+            (HttpMethod.Post, "games/score_submit", [("user_id", id), ("leaderboard_id", "quellhaven"), ("score", "999")]),
+            (HttpMethod.Post, "games/reset", [("user_id", id)]),
         ];
         foreach (var (method, page, args) in acts)
         {
@@ -47,6 +50,8 @@ public sealed class DeviceBindingTests
         Assert.Contains("\"score\":10", week.Body);
         var info = (await s.Get("user/getinfo", ("id", id))).Node;
         Assert.Equal("Ann", (string)info["nick"]!);
+        Assert.Empty((await As(s, "device-2", HttpMethod.Get, "games/achievements", ("user_id", id))).Node.AsArray());
+        Assert.Empty((await s.Get("games/scores", ("user_id", id))).Node.AsArray());
         Assert.False((bool)(await s.Get("mailbox/get_user_latterbox", ("from", "0"), ("count", "10"), ("user_id", id))).Node["data"]![0]!["received"]!);
     }
 

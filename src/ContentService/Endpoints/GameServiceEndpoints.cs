@@ -5,7 +5,10 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Dimlight.ContentService.Endpoints;
 
-/// <summary>The game services beside the profile: achievements, leaderboard scores and their reset.</summary>
+/// <summary>
+/// The game services beside the profile: achievements, leaderboard scores and their reset. Anyone may
+/// read a player's entries; only the player's own device may add to them or clear them.
+/// </summary>
 internal static class GameServiceEndpoints
 {
     public static void Map(IEndpointRouteBuilder api, ServiceContext service)
@@ -25,7 +28,10 @@ internal static class GameServiceEndpoints
         api.MapPost(prefix + ServicePaths.AchievementUnlock, async (HttpRequest request) =>
         {
             var args = await Args.FromForm(request);
-            var (achievement, newly) = store.Unlock(args.Id("user_id"), args.Id("achievement_id"));
+            var userId = args.Id("user_id");
+            var achievementId = args.Id("achievement_id");
+            service.Profiles.RequireOwner(userId, HeaderCheck.Device(request));
+            var (achievement, newly) = store.Unlock(userId, achievementId);
             return JsonReply.Ok(new JsonObject
             {
                 ["id"] = achievement.Id,
@@ -47,14 +53,18 @@ internal static class GameServiceEndpoints
             var args = await Args.FromForm(request);
             var userId = args.Id("user_id");
             var leaderboard = args.Id("leaderboard_id");
-            var best = store.SubmitScore(userId, leaderboard, args.Integer("score", 0, long.MaxValue));
+            var score = args.Integer("score", 0, long.MaxValue);
+            service.Profiles.RequireOwner(userId, HeaderCheck.Device(request));
+            var best = store.SubmitScore(userId, leaderboard, score);
             return JsonReply.Ok(new JsonObject { ["leaderboard_id"] = leaderboard, ["best"] = best });
         });
 
         api.MapPost(prefix + ServicePaths.GameServicesReset, async (HttpRequest request) =>
         {
             var args = await Args.FromForm(request);
-            return JsonReply.Ok(new JsonObject { ["removed"] = store.Reset(args.Id("user_id")) });
+            var userId = args.Id("user_id");
+            service.Profiles.RequireOwner(userId, HeaderCheck.Device(request));
+            return JsonReply.Ok(new JsonObject { ["removed"] = store.Reset(userId) });
         });
     }
 }

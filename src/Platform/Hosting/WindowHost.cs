@@ -37,6 +37,10 @@ public sealed class WindowHost : Game
         Engine = new Engine(new AppServices(new DesktopAppBackend(this)));
         Engine.SetScreenSize(width, height);
         Window.TextInput += (_, e) => Engine.Input.AddText(e.Character);
+        // Keys from the window's events as well as from the polled state: a key pressed and released
+        // between two frames (a quick tap of Escape, a script's key stroke) leaves no trace in the state.
+        Window.KeyDown += (_, e) => _keyEvents.Add((e.Key, true));
+        Window.KeyUp += (_, e) => _keyEvents.Add((e.Key, false));
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => SetFocus(true);
         Deactivated += (_, _) => SetFocus(false);
@@ -130,6 +134,8 @@ public sealed class WindowHost : Game
             bool held = mouse.LeftButton == ButtonState.Pressed;
             input.SetPointer(held ? HeldPointerPosition(mouse) : new Vector2(mouse.X, mouse.Y), held);
         }
+        foreach (var (key, down) in _keyEvents) input.SetKey(key, down);
+        _keyEvents.Clear();
         var keyboard = Keyboard.GetState();
         foreach (Keys key in WatchedKeys) input.SetKey(key, keyboard.IsKeyDown(key) || ScriptedKeys.Contains(key));
         input.AddWheel(mouse.ScrollWheelValue - _lastWheel);
@@ -139,6 +145,7 @@ public sealed class WindowHost : Game
     private bool _frameOpen;
     private bool _clicksFromEvents;
     private readonly List<(int X, int Y, bool Down)> _buttonEvents = new();
+    private readonly List<(Keys Key, bool Down)> _keyEvents = new();
 
     /// <summary>
     /// A held pointer's position from the display server: the window library's state stays at the

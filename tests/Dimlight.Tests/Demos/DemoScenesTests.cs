@@ -32,11 +32,14 @@ public class DemoScenesTests
             ads.FrontAdFailed += () => failed++;
             run.App.WaitFor(() => ads.isPrepared, "the ads' start");
             // The first ad loads off the main thread; a key pressed before it has loaded hears a failure, as a player would, and presses again.
-            for (int attempt = 0; attempt < 20 && opened == 0; attempt++)
+            // Bounded by real time, not by presses: on a busy machine the load takes longer than many quick refusals.
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (opened == 0 && DateTime.UtcNow < until)
             {
                 int failedBefore = failed;
                 run.Tap(Keys.D1);
                 run.App.WaitFor(() => opened > 0 || failed > failedBefore, "the interstitial's answer");
+                if (opened == 0) Thread.Sleep(100);
             }
             Assert.True(run.Logged(" Clicked Front Ads"));
             Assert.Equal(1, opened);

@@ -42,6 +42,30 @@ public class LeaveRunTests
     }
 
     [Fact]
+    public void The_shells_home_pop_up_confirms_by_the_same_wiring_and_no_run_starts_behind_the_lobby()
+    {
+        using var app = new AppRun();
+        app.StartUp();
+        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
+        app.Register("Ann");
+        app.Host.Advance(1f);
+        app.Click("Play");
+        app.Host.Advance(0.6f);
+        Assert.Equal(PAGE_TYPE.TUTORIAL, app.Vesk.CurrentPageType);
+
+        app.Back();   // the back key on the tutorial opens the shell's own home pop-up
+        Assert.True(app.Find("HomePopup").ActiveSelf);
+        app.ClickIn("HomePopup", "OK");
+        Assert.Equal(PAGE_TYPE.MAIN_LOBBY, app.Vesk.CurrentPageType);
+        Assert.Null(app.Host.Engine.Scenes.FindByName("HomePopup"));
+
+        app.Host.Advance(5f);
+        Assert.Equal(PAGE_TYPE.MAIN_LOBBY, app.Vesk.CurrentPageType);
+        Assert.False(GameManager.instance!.IsStarted || GameManager.instance.IsPaused);
+        Assert.False(GamePlayManager.instance!.IsPlaying);
+    }
+
+    [Fact]
     public void A_home_pop_up_opened_between_death_and_the_finish_page_closes_with_the_run_and_leaves_the_page_usable()
     {
         using var app = new AppRun();

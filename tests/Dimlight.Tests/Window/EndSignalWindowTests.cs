@@ -3,13 +3,17 @@ using System.Text.Json.Nodes;
 
 namespace Dimlight.Tests.Window;
 
-/// <summary>The system asking the game to end (a service manager's SIGTERM, Ctrl+C's SIGINT) ends it as Quit does.</summary>
+/// <summary>
+/// The system asking the game to end (a service manager's SIGTERM, Ctrl+C's SIGINT) and the window's
+/// close button end it as Quit does.
+/// </summary>
 public class EndSignalWindowTests
 {
     [WindowTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void The_signal_ends_the_game_with_exit_code_0_its_save_store_written_and_its_service_stopped(string signal)
+    [InlineData("CLOSE")]
+    public void The_signal_or_the_close_button_ends_the_game_with_exit_code_0_its_save_store_written_and_its_service_stopped(string signal)
     {
         var dir = Path.Combine(Path.GetTempPath(), "dimlight-signal-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -30,12 +34,14 @@ public class EndSignalWindowTests
             Assert.False(game.HasExited, "the game ended before the signal");
             Assert.True(File.Exists(store), "the game never got to its main scene");
 
-            string name = "SIG" + signal;
-            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            {
-                kill.WaitForExit();
-                Assert.Equal(0, kill.ExitCode);
-            }
+            string name = signal == "CLOSE" ? "the close button" : "SIG" + signal;
+            if (signal == "CLOSE") WindowCloseRequest.Send(WindowOf(game));
+            else
+                using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                {
+                    kill.WaitForExit();
+                    Assert.Equal(0, kill.ExitCode);
+                }
             if (!game.WaitForExit(30_000))
             {
                 game.Kill(true);
@@ -43,7 +49,7 @@ public class EndSignalWindowTests
             }
             string output = stdout.Result + stderr.Result;
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode} after {name}\n{output}");
-            Assert.Contains($"> WindowHost / Quit / {name}", output);
+            if (signal != "CLOSE") Assert.Contains($"> WindowHost / Quit / {name}", output);
             Assert.Contains("content service: stopped", output);
             Assert.Contains("> Program / ended after", output);
             var values = JsonNode.Parse(File.ReadAllText(store))!.AsObject();
@@ -53,5 +59,16 @@ public class EndSignalWindowTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The game's window, as the display server knows it by the process that made it.</summary>
+    private static ulong WindowOf(Process game)
+    {
+        var psi = new ProcessStartInfo("xdotool", ["search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+            { UseShellExecute = false, RedirectStandardOutput = true };
+        using var search = Process.Start(psi)!;
+        string found = search.StandardOutput.ReadToEnd();
+        search.WaitForExit();
+        return ulong.Parse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 }

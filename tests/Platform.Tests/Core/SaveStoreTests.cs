@@ -102,9 +102,10 @@ public class SaveStoreTests : IDisposable
             var store = new SaveStore(FilePath);
             Log.AnyReceived -= Collect;
             Assert.DoesNotContain(logs, l => l.Contains("unreadable"));
-            if (store.HasKey("round"))
-                for (int k = 0; k < 2000; k++) Assert.True(store.HasKey("key" + k));
-            void Collect(string m, string s, LogLevel l) => logs.Add(m);
+            Assert.True(store.HasKey("round"));
+            for (int k = 0; k < 2000; k++) Assert.True(store.HasKey("key" + k));
+            // The log is process-wide: only this store's own lines count, not those of tests beside it.
+            void Collect(string m, string s, LogLevel l) { if (m.Contains(_dir)) logs.Add(m); }
         }
         Assert.True(File.Exists(FilePath));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));   // what killed writers left is cleared on load

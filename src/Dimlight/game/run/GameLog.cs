@@ -12,6 +12,12 @@ public static class GameLog
         if (enabled) Log.Info(Line(owner, operation, details));
     }
 
+    /// <summary>A whole line, written only while the owner's detail-log switch is on.</summary>
+    public static void Detail(bool enabled, string line)
+    {
+        if (enabled) Log.Info(line);
+    }
+
     public static void Warning(string owner, string operation, string details) =>
         Log.Warning(Line(owner, operation, details));
 

@@ -36,10 +36,7 @@ public sealed partial class ADManager
         Detail("HandleUserEarnedReward / " + currentADType);
     }
 
-    private void Detail(string line)
-    {
-        if (isDetailLogEnabled) Log.Info($"> {nameof(ADManager)} / {line}");
-    }
+    private void Detail(string line) => GameLog.Detail(isDetailLogEnabled, $"> {nameof(ADManager)} / {line}");
 
     // The shell hears the interstitial events as plain actions; each is kept as the same handler
     // (target and method), so removing an action removes what adding it added.

@@ -98,8 +98,5 @@ public sealed class AnalyticsManager : SceneSingleton<AnalyticsManager>
 
     private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Dimlight.Platform;
@@ -140,39 +139,19 @@ public sealed partial class LocalGameServices
         return false;
     }
 
-    private void Request(string operation, MethodType method, string page, Dictionary<string, string> args, Action<JsonNode> read, Action? failed)
-    {
-        var api = CMSAPIManager.instance!;
-        Slot.Start(api.timeoutSec, slot => Send(api, slot, operation, method, page, args, read, failed), () =>
+    private void Request(string operation, MethodType method, string page, Dictionary<string, string> args, Action<JsonNode> read, Action? failed) =>
+        Transport.Send(new ServiceCall
         {
-            Log.Error($"> {nameof(LocalGameServices)} / {operation}{CMSAPIManager.TimeoutSentence}");
-            failed?.Invoke();
+            Operation = operation,
+            Method = method,
+            Page = page,
+            Arguments = args,
+            Read = root =>
+            {
+                read(root);
+                return static () => { };
+            },
+            Failed = _ => failed?.Invoke(),
+            LogsSuccess = false,
         });
-    }
-
-    private IEnumerator Send(CMSAPIManager api, ServiceRequest slot, string operation, MethodType method, string page,
-        Dictionary<string, string> args, Action<JsonNode> read, Action? failed)
-    {
-        var send = api.GetWebRequest(page, method, args).Send(slot.Token);
-        yield return send;
-        if (!slot.Finish()) yield break;
-        var result = send.Result;
-        if (result.IsError)
-        {
-            CMSAPIManager.LogRequestError(operation, result, nameof(LocalGameServices));
-            failed?.Invoke();
-            yield break;
-        }
-        JsonNode root;
-        try
-        {
-            root = ReplyJson.Parse(result.Text);
-            read(root);
-        }
-        catch (FormatException e)
-        {
-            Log.Error($"> {nameof(LocalGameServices)} / {operation} / error: {e.Message}, data: {result.Text}");
-            failed?.Invoke();
-        }
-    }
 }

@@ -32,13 +32,14 @@ public sealed partial class LocalGameServices : SceneSingleton<LocalGameServices
 
     private bool _isInitialized, _isSignedIn, _signingIn;
     private bool _cloudSave, _autoCloudLoad;
-    private RequestSlot? _slot;
+    private ServiceTransport? _transport;
 
     public bool IsInitialized => _isInitialized;
     public bool IsSignedIn => _isSignedIn;
     /// <summary>The cloud-save switch given at initialisation; the game keeps no saved game in the cloud.</summary>
     public bool CloudSave => _cloudSave;
-    private RequestSlot Slot => _slot ??= new RequestSlot(this);
+    private ServiceTransport Transport => _transport ??=
+        new(this, nameof(LocalGameServices), () => _isDetailLogEnabled) { TimeoutNamesOperation = true };
 
     public void Initialize(bool cloudSave, bool autoSignIn, bool autoCloudLoad)
     {
@@ -129,12 +130,9 @@ public sealed partial class LocalGameServices : SceneSingleton<LocalGameServices
         return true;
     }
 
-    protected override void OnDestroy() => _slot?.AbandonAll();
+    protected override void OnDestroy() => _transport?.AbandonAll();
 
     private static string UserId() => UserInformationManager.instance?.userId ?? "";
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info($"> {nameof(LocalGameServices)} / {line}");
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, $"> {nameof(LocalGameServices)} / {line}");
 }

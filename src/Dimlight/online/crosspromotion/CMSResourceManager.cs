@@ -27,6 +27,7 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
     public long maxDownloadBytes = 16L * 1024 * 1024;
 
     private bool _isPrepared;
+    private ServiceTransport? _transport;
     public bool isPrepared => _isPrepared;
 
     protected override void Awake()
@@ -41,6 +42,7 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
     protected override void OnDestroy()
     {
         if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+        _transport?.AbandonAll();
     }
 
     private void OnPrepared()
@@ -50,45 +52,46 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
         Prepared?.Invoke();
     }
 
-    /// <summary>Fetches one resource; several run side by side, each in its own routine.</summary>
-    public void RequestResourceFile(string blobName) => StartRoutine(RequestResource(blobName));
-
-    private IEnumerator RequestResource(string blobName)
+    /// <summary>Fetches one resource; several run side by side, each a request of its own.</summary>
+    public void RequestResourceFile(string blobName)
     {
-        if (CMSAPIManager.instance is not { } api)
-        {
-            Failed(blobName, $"> {nameof(CMSResourceManager)} / RequestResourceURL / no content-service client in the scene");
-            yield break;
-        }
         var args = new Dictionary<string, string> { ["blob_name"] = blobName };
-        var request = api.GetWebRequest(pageURL, MethodType.GET, args);
-        Detail($"> {nameof(CMSResourceManager)} / RequestResourceURL / pageURL: {pageURL} / args: {DictionaryUtils.ToString(args)}");
-        var send = request.Send();
-        yield return send;
-        var result = send.Result;
-        if (result.IsError)
+        Transport.Send(new ServiceCall
         {
-            Failed(blobName, result.Error + " / " + result.Text);
-            yield break;
-        }
-        Detail($"> {nameof(CMSResourceManager)} / ResourceURLRequestComplated");
-        string url;
-        try
-        {
-            url = ReplyJson.Text(ReplyJson.Parse(result.Text), "url");
-        }
-        catch (FormatException e)
-        {
-            Failed(blobName, $"> {nameof(CMSResourceManager)} / RequestResourceURL / Error: {e.Message}");
-            yield break;
-        }
+            Operation = "RequestResourceURL",
+            Page = pageURL,
+            Arguments = args,
+            Sending = _ => Detail($"> {nameof(CMSResourceManager)} / RequestResourceURL / pageURL: {pageURL} / args: {DictionaryUtils.ToString(args)}"),
+            LogsSuccess = false,
+            Read = root =>
+            {
+                var url = ReplyJson.Text(root, "url");
+                Detail($"> {nameof(CMSResourceManager)} / ResourceURLRequestComplated");
+                return () => Download(blobName, url);
+            },
+            Failed = failure => Failed(blobName, failure.Kind switch
+            {
+                ServiceFailureKind.Connection or ServiceFailureKind.Protocol => failure.Error + " / " + failure.Body,
+                ServiceFailureKind.NoClient => $"> {nameof(CMSResourceManager)} / RequestResourceURL / {failure.Error}",
+                _ => $"> {nameof(CMSResourceManager)} / RequestResourceURL / Error: {failure.Error}",
+            }),
+        });
+    }
+
+    // The file itself comes from the storage host the service named, not from the service: a plain GET, bounded in size.
+    private void Download(string blobName, string url)
+    {
         if (!PromotionMedia.IsAllowedDownloadAddress(url, out var address))
         {
             Failed(blobName, $"> {nameof(CMSResourceManager)} / RequestResourceData / refused download address '{url}' (https, or http to this machine only)");
-            yield break;
+            return;
         }
+        StartRoutine(Downloading(blobName, address!));
+    }
 
-        var download = new WebRequest(address!.AbsoluteUri, MethodType.GET) { MaxResponseBytes = maxDownloadBytes };
+    private IEnumerator Downloading(string blobName, Uri address)
+    {
+        var download = new WebRequest(address.AbsoluteUri, MethodType.GET) { MaxResponseBytes = maxDownloadBytes };
         Detail($"> {nameof(CMSResourceManager)} / RequestResourceData / pageURL: {address.AbsoluteUri}");
         var get = download.Send();
         yield return get;
@@ -108,8 +111,8 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
         ResourceFailed?.Invoke(blobName, line);
     }
 
-    private void Detail(string line)
-    {
-        if (isDetailLogEnabled) Log.Info(line);
-    }
+    private ServiceTransport Transport => _transport ??=
+        new(this, nameof(CMSResourceManager), () => isDetailLogEnabled) { Wording = FailureWording.None };
+
+    private void Detail(string line) => GameLog.Detail(isDetailLogEnabled, line);
 }

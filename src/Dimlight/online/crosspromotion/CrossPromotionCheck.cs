@@ -69,10 +69,7 @@ public sealed class CrossPromotionCheck : SceneSingleton<CrossPromotionCheck>
 
     private bool DetailOn => CrossPromotionManager.instance?.isDetailLogEnabled == true;
 
-    private void Detail(string line)
-    {
-        if (DetailOn) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(DetailOn, line);
 
     private static DirectoryInfo? CacheFolder => ApplicationDirectory.instance?.dataDirectoryInfo;
 

@@ -47,6 +47,8 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
     private bool _isDataReady;
     private CrossPromotionCheck? _check;
     private Routine? _request;
+    private ServiceTransport? _transport;
+    private bool _awaitingData;
     private string? _mediaFailure;
 
     public CrossPromotionData? crossPromotionData => _crossPromotionData;
@@ -75,6 +77,7 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
 
     protected override void OnDestroy()
     {
+        _transport?.AbandonAll();
         if (_check == null) return;
         _check.Count -= SetCrossPromotionCount;
         _check.BannerContentPathReceived -= SetBannerContentPath;
@@ -82,10 +85,10 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         _check.Failed -= OnMediaFailed;
     }
 
-    // Only a request still waiting for its media ends on a media failure.
+    // Only a request still waiting for its data or media ends on a media failure.
     private void OnMediaFailed(string reason)
     {
-        if (_request is { IsRunning: true } && !_isDataReady) _mediaFailure ??= reason;
+        if (_awaitingData && !_isDataReady) _mediaFailure ??= reason;
     }
 
     public void Reset()
@@ -106,31 +109,28 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
             languageType = LanguageManagerType.instance?.GetSelectedLanguageType() ?? Language.Type.ENGLISH;
         Detail($"> {nameof(CrossPromotionManager)} / RequestCrossPromotionData / languageType: {languageType}");
         StopRoutine(_request);
-        _request = StartRoutine(Request(languageType));
-    }
-
-    private IEnumerator Request(Language.Type languageType)
-    {
-        if (CMSAPIManager.instance is not { } api)
-        {
-            Fail("no content-service client in the scene", "");
-            yield break;
-        }
+        Transport.AbandonAll();
+        _awaitingData = true;
         if (string.IsNullOrWhiteSpace(pageURL))
         {
             Fail("no page path is set for the cross-promotion request", "");
-            yield break;
+            return;
         }
-        var request = api.GetWebRequest(pageURL, MethodType.GET, new() { ["language"] = Language.ToLanguageCode(languageType) });
-        var send = request.Send();
-        yield return send;
-        var result = send.Result;
-        if (result.IsError)
+        Transport.Send(new ServiceCall
         {
-            Fail(result.Error, result.Text);
-            yield break;
-        }
-        if (api.environmentData is not { } environment)
+            Operation = "Request",
+            Page = pageURL,
+            Arguments = new() { ["language"] = Language.ToLanguageCode(languageType) },
+            LogsSuccess = false,
+            // The reply is not read: the promotion comes from the client's environment document.
+            ReadBody = _ => () => _request = StartRoutine(AwaitMedia()),
+            Failed = failure => Fail(failure.Error, failure.Body),
+        });
+    }
+
+    private IEnumerator AwaitMedia()
+    {
+        if (CMSAPIManager.instance?.environmentData is not { } environment)
         {
             Fail("the content-service client holds no environment document", "");
             yield break;
@@ -147,6 +147,7 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         }
 
         _isDataReady = true;
+        _awaitingData = false;
         DataReadyEvent?.Invoke();
         _linkedReady?.Invoke();
         Detail($"> {nameof(CrossPromotionManager)} / Request / Data Received");
@@ -154,6 +155,7 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
 
     private void Fail(string error, string body)
     {
+        _awaitingData = false;
         Detail($"> {nameof(CrossPromotionManager)} / Request / error: {error}, data: {body}");
         if (!isDetailLogEnabled) Log.Warning($"> {nameof(CrossPromotionManager)} / Request / error: {error}");
         RequestFailed?.Invoke(error, body);
@@ -178,8 +180,8 @@ public sealed class CrossPromotionManager : SceneSingleton<CrossPromotionManager
         Detail("_bannerIconPath : " + _path);
     }
 
-    private void Detail(string line)
-    {
-        if (isDetailLogEnabled) Log.Info(line);
-    }
+    private ServiceTransport Transport => _transport ??=
+        new(this, nameof(CrossPromotionManager), () => isDetailLogEnabled) { Wording = FailureWording.None };
+
+    private void Detail(string line) => GameLog.Detail(isDetailLogEnabled, line);
 }

@@ -33,7 +33,7 @@ public sealed class MailBoxManager : SceneSingleton<MailBoxManager>
     public List<MailData> mailDataList = new();
     private readonly MailData mailData = new();
     private bool _isFirstReading;
-    private RequestSlot? _slot;
+    private ServiceTransport? _transport;
 
     public List<MailData> _mailDataList => mailDataList;
     public MailData _mailData => mailData;
@@ -44,11 +44,11 @@ public sealed class MailBoxManager : SceneSingleton<MailBoxManager>
     /// </summary>
     public bool IsFirstReading => _isFirstReading;
 
-    public Routine? _requestRoutine => Slot.Current;
+    public Routine? _requestRoutine => Transport.Current;
 
-    private RequestSlot Slot => _slot ??= new RequestSlot(this);
+    private ServiceTransport Transport => _transport ??= new(this, nameof(MailBoxManager), () => _isDetailLogEnabled) { LogsPage = true };
 
-    protected override void OnDestroy() => _slot?.AbandonAll();
+    protected override void OnDestroy() => _transport?.AbandonAll();
 
     public int UnreadCount => mailDataList.Count(m => !m.isReceived);
 
@@ -107,55 +107,15 @@ public sealed class MailBoxManager : SceneSingleton<MailBoxManager>
         });
     }
 
-    private void Start(string operation, string page, Dictionary<string, string> args, Func<JsonNode, Action> read)
-    {
-        var api = CMSAPIManager.instance;
-        if (api is null)
+    private void Start(string operation, string page, Dictionary<string, string> args, Func<JsonNode, Action> read) =>
+        Transport.Send(new ServiceCall
         {
-            Log.Error($"> {nameof(MailBoxManager)} / {operation} / no content-service client in the scene");
-            RequestFailed?.Invoke();
-            return;
-        }
-        Slot.Start(api.timeoutSec, request => Send(api, request, operation, page, args, read), OnTimeout);
-    }
-
-    private IEnumerator Send(CMSAPIManager api, ServiceRequest slot, string operation, string page,
-        Dictionary<string, string> args, Func<JsonNode, Action> read)
-    {
-        Detail($"> {nameof(MailBoxManager)} / {operation} / pageURL: {page}");
-        var send = api.GetWebRequest(page, MethodType.GET, args).Send(slot.Token);
-        yield return send;
-        if (!slot.Finish()) yield break;
-
-        var result = send.Result;
-        if (result.IsError)
-        {
-            CMSAPIManager.LogRequestError(operation, result, nameof(MailBoxManager));
-            RequestFailed?.Invoke();
-            yield break;
-        }
-
-        Detail($"> {nameof(MailBoxManager)} / {operation} / Success / data: {result.Text}");
-        Action raise;
-        try
-        {
-            raise = read(ReplyJson.Parse(result.Text));
-        }
-        catch (FormatException e)
-        {
-            // A 2xx reply that cannot be read is a failed request, so the mailbox never waits for ever.
-            Log.Error($"> {nameof(MailBoxManager)} / {operation} / error: {e.Message}, data: {result.Text}");
-            RequestFailed?.Invoke();
-            yield break;
-        }
-        raise();
-    }
-
-    private void OnTimeout()
-    {
-        Log.Error($"> {nameof(MailBoxManager)}{CMSAPIManager.TimeoutSentence}");
-        RequestFailed?.Invoke();
-    }
+            Operation = operation,
+            Page = page,
+            Arguments = args,
+            Read = read,
+            Failed = _ => RequestFailed?.Invoke(),
+        });
 
     private void LogLetter(MailData m)
     {
@@ -174,8 +134,5 @@ public sealed class MailBoxManager : SceneSingleton<MailBoxManager>
 
     private static string UserId() => UserInformationManager.instance?.userId ?? "";
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

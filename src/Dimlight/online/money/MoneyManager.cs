@@ -130,8 +130,5 @@ public sealed class MoneyManager : SceneSingleton<MoneyManager>
         MoneyAmountUpdated?.Invoke(moneyName, amount, showMotion, motionDelay, motionDuration);
     }
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

@@ -71,8 +71,5 @@ public sealed class MoneyReceivingUI : Component
         rewardItemList.Clear();
     }
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Text.Json.Nodes;
 using Dimlight.Platform;
 using KESTOV.Game;
 
@@ -8,14 +8,13 @@ public sealed partial class UserInformationManager
     {
         Log.Info($"> {nameof(UserInformationManager)} / RequestRegistration / nickname: {nickname}, countryCode: {countryCode}");
         var args = Arguments(nickname, countryCode);
-        Start("RegisterUserInfomation", MethodType.POST, "/create", args, body =>
+        Start("RegisterUserInfomation", MethodType.POST, "/create", args, root =>
         {
-            var id = ReplyJson.Text(ReplyJson.Parse(body), "id");
+            var id = ReplyJson.Text(root, "id");
             // Without an id there is no profile, so the registration has failed.
-            if (id.Length == 0) return "The registration reply holds no id.";
-            if (!Keep(nickname, countryCode, id)) return SaveFailure;
-            RegistrationSucceeded?.Invoke();
-            return null;
+            if (id.Length == 0) throw new FormatException("The registration reply holds no id.");
+            Keep(nickname, countryCode, id);
+            return () => RegistrationSucceeded?.Invoke();
         });
     }
 
@@ -30,9 +29,8 @@ public sealed partial class UserInformationManager
         var sentId = _userId;
         Start("UpdateUserInfomation", MethodType.POST, "/update", Arguments(nickname, countryCode), _ =>
         {
-            if (!Keep(nickname, countryCode, sentId)) return SaveFailure;
-            UpdateSucceeded?.Invoke();
-            return null;
+            Keep(nickname, countryCode, sentId);
+            return () => UpdateSucceeded?.Invoke();
         });
     }
 
@@ -45,18 +43,16 @@ public sealed partial class UserInformationManager
             Log.Warning($"> {nameof(UserInformationManager)} / RequestUserInfoChecking / There's no userId.");
             return;
         }
-        Start("RequestUserInfoChecking", MethodType.GET, "/getinfo", new() { ["id"] = id }, body =>
+        Start("RequestUserInfoChecking", MethodType.GET, "/getinfo", new() { ["id"] = id }, root =>
         {
-            var root = ReplyJson.Parse(body);
             if (!TryReadRemaining(ReplyJson.Array(root, "next_update_available"), out var remaining))
-                return "next_update_available does not hold four whole numbers of days, hours, minutes and seconds.";
+                throw new FormatException("next_update_available does not hold four whole numbers of days, hours, minutes and seconds.");
             if (_useTestUserData)
             {
                 _testNickname = ReplyJson.Text(root, "nick");
                 _testCountryCode = ReplyJson.Text(root, "country");
             }
-            UserInfoCheckingSucceeded?.Invoke(remaining);
-            return null;
+            return () => UserInfoCheckingSucceeded?.Invoke(remaining);
         });
     }
 
@@ -83,10 +79,11 @@ public sealed partial class UserInformationManager
         return args;
     }
 
-    private const string SaveFailure = "The profile could not be written to the save store.";
-
-    /// <summary>Keeps the profile and writes the store at once; false when it could not be written, so no success is shown.</summary>
-    private bool Keep(string nickname, string countryCode, string id)
+    /// <summary>
+    /// Keeps the profile and writes the store at once. A store that cannot be written fails the
+    /// request like an unusable reply, so no success is shown for a profile that was not kept.
+    /// </summary>
+    private void Keep(string nickname, string countryCode, string id)
     {
         Store.SetString("nickname", nickname);
         Store.SetString("countryCode", countryCode);
@@ -94,63 +91,27 @@ public sealed partial class UserInformationManager
         _nickname = nickname;
         _countryCode = countryCode;
         _userId = id;
-        return Store.Save();
+        if (!Store.Save()) throw new FormatException("The profile could not be written to the save store.");
     }
 
-    /// <summary>Sends one request; <paramref name="onSuccess"/> answers null when done, or why the reply is unusable.</summary>
-    private void Start(string operation, MethodType method, string path, Dictionary<string, string> args, Func<string, string?> onSuccess)
-    {
-        var api = CMSAPIManager.instance;
-        if (api is null)
+    /// <summary>Sends one request; <paramref name="read"/> answers the event to raise, or throws <see cref="FormatException"/>.</summary>
+    private void Start(string operation, MethodType method, string path, Dictionary<string, string> args, Func<JsonNode, Action> read) =>
+        Transport.Send(new ServiceCall
         {
-            Log.Error($"> {nameof(UserInformationManager)} / {operation} / no content-service client in the scene");
-            RequestFailed?.Invoke("0", "");
-            return;
-        }
-        Slot.Start(api.timeoutSec, request => Send(api, request, operation, method, pageURL + path, args, onSuccess), OnTimeout);
-    }
-
-    private IEnumerator Send(CMSAPIManager api, ServiceRequest slot, string operation, MethodType method, string page,
-        Dictionary<string, string> args, Func<string, string?> onSuccess)
-    {
-        var web = api.GetWebRequest(page, method, args);
-        Detail($"> {nameof(UserInformationManager)} / {operation} / pageURL: {page}");
-        var send = web.Send(slot.Token);
-        yield return send;
-        if (!slot.Finish()) yield break;
-
-        var result = send.Result;
-        if (result.IsError)
-        {
-            var word = result.Kind == WebResultKind.ConnectionError ? "ConnectionError" : "ProtocolError";
-            var line = $"> {nameof(UserInformationManager)} / {operation} / {word}: {result.Error}, data: {result.Text}";
-            Log.Error(result.Kind == WebResultKind.ConnectionError ? line + CMSAPIManager.CheckUrlSentence : line);
-            RequestFailed?.Invoke(result.Error, result.Text);
-            yield break;
-        }
-
-        string? problem;
-        try
-        {
-            problem = onSuccess(result.Text);
-        }
-        catch (FormatException e)
-        {
-            problem = e.Message;
-        }
-        if (problem is null)
-        {
-            Detail($"> {nameof(UserInformationManager)} / {operation} / Success / data: {result.Text}");
-            yield break;
-        }
-        // A 2xx reply that cannot be used is reported as a failure so no screen waits for ever.
-        Log.Error($"> {nameof(UserInformationManager)} / {operation} / ProtocolError: {problem}, data: {result.Text}");
-        RequestFailed?.Invoke(problem, result.Text);
-    }
-
-    private void OnTimeout()
-    {
-        Log.Error($"> {nameof(UserInformationManager)}{CMSAPIManager.TimeoutSentence}");
-        RequestFailed?.Invoke("408", "");
-    }
+            Operation = operation,
+            Method = method,
+            Page = pageURL + path,
+            Arguments = args,
+            Read = read,
+            Failed = failure =>
+            {
+                var (code, data) = failure.Kind switch
+                {
+                    ServiceFailureKind.NoClient => ("0", ""),
+                    ServiceFailureKind.TimedOut => ("408", ""),
+                    _ => (failure.Error, failure.Body),
+                };
+                RequestFailed?.Invoke(code, data);
+            },
+        });
 }

@@ -27,7 +27,7 @@ public sealed partial class UserInformationManager : SceneSingleton<UserInformat
     public bool _isDetailLogEnabled;
 
     private bool _isPerpared;
-    private RequestSlot? _slot;
+    private ServiceTransport? _transport;
     private string _testNickname = "";
     private string _testCountryCode = "";
     private string _userId = "";
@@ -38,9 +38,10 @@ public sealed partial class UserInformationManager : SceneSingleton<UserInformat
     public string nickname => _nickname;
     public string countryCode => _countryCode;
     public bool isPrepared => _isPerpared;
-    public Routine? _requestRoutine => Slot.Current;
+    public Routine? _requestRoutine => Transport.Current;
 
-    private RequestSlot Slot => _slot ??= new RequestSlot(this);
+    private ServiceTransport Transport => _transport ??=
+        new(this, nameof(UserInformationManager), () => _isDetailLogEnabled) { Wording = FailureWording.Kind, LogsPage = true };
     private Dimlight.Platform.Storage.SaveStore Store => Engine.Save;
 
     protected override void Awake()
@@ -55,7 +56,7 @@ public sealed partial class UserInformationManager : SceneSingleton<UserInformat
     protected override void OnDestroy()
     {
         if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
-        _slot?.AbandonAll();
+        _transport?.AbandonAll();
     }
 
     public bool HasNickname() => _nickname.Length > 0;
@@ -132,8 +133,5 @@ public sealed partial class UserInformationManager : SceneSingleton<UserInformat
         _countryCode = Store.GetString("countryCode", "");
     }
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

@@ -116,8 +116,5 @@ public sealed class BestScoreManager : SceneSingleton<BestScoreManager>, IBestSc
         return worse ? -1 : 1;
     }
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

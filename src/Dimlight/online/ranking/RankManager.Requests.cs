@@ -106,6 +106,21 @@ public sealed partial class RankManager
         });
     }
 
+    /// <summary>
+    /// Sends one request. <paramref name="read"/> takes the reply apart and answers the event to
+    /// raise, or throws <see cref="FormatException"/> when the reply is unusable.
+    /// </summary>
+    private void Start(string operation, MethodType method, string path, Dictionary<string, string> args, Func<System.Text.Json.Nodes.JsonNode, Action> read) =>
+        Transport.Send(new ServiceCall
+        {
+            Operation = operation,
+            Method = method,
+            Page = _pageURL + path,
+            Arguments = args,
+            Read = read,
+            Failed = _ => RequestFailed?.Invoke(),
+        });
+
     private bool TryBoard(string operation, string rankboardTitle, out string boardId)
     {
         var found = GetRankboardIDByTitle(rankboardTitle);

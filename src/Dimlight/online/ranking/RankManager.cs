@@ -34,14 +34,14 @@ public sealed partial class RankManager : SceneSingleton<RankManager>
     public bool _isDetailLogEnabled;
 
     private bool _isPrepared;
-    private RequestSlot? _slot;
+    private ServiceTransport? _transport;
 
     public bool isPrepared => _isPrepared;
 
     /// <summary>The routine started last.</summary>
-    public Routine? _requestRoutine => Slot.Current;
+    public Routine? _requestRoutine => Transport.Current;
 
-    private RequestSlot Slot => _slot ??= new RequestSlot(this);
+    private ServiceTransport Transport => _transport ??= new(this, nameof(RankManager), () => _isDetailLogEnabled);
 
     protected override void Awake()
     {
@@ -61,7 +61,7 @@ public sealed partial class RankManager : SceneSingleton<RankManager>
     {
         if (CMSAPIManager.instance is { } api) api.Prepared -= CheckPrepared;
         if (UserInformationManager.instance is { } users) users.Prepared -= CheckPrepared;
-        _slot?.AbandonAll();
+        _transport?.AbandonAll();
     }
 
     // Raised each time both sources are ready, so listeners see it again after a repeat.
@@ -89,8 +89,5 @@ public sealed partial class RankManager : SceneSingleton<RankManager>
         return null;
     }
 
-    private void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    private void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

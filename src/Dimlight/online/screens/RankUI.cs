@@ -191,8 +191,5 @@ public sealed class RankUI : SceneSingleton<RankUI>
         hallOfFameList?.Reset();
     }
 
-    private void Detail(string message)
-    {
-        if (isDetailLogEnabled) Log.Info("> " + nameof(RankUI) + message);
-    }
+    private void Detail(string message) => GameLog.Detail(isDetailLogEnabled, "> " + nameof(RankUI) + message);
 }

@@ -143,10 +143,7 @@ public sealed class SettingUI : SceneSingleton<SettingUI>, ISettingSwitches, ICo
         achievementsIconiOSImage?.SetActive(false);
     }
 
-    private void Detail(string text)
-    {
-        if (isDetailLogEnabled) Log.Info("> " + nameof(SettingUI) + text);
-    }
+    private void Detail(string text) => GameLog.Detail(isDetailLogEnabled, "> " + nameof(SettingUI) + text);
 
     private static string Flag(bool value) => value ? "True" : "False";
 

@@ -270,8 +270,5 @@ public sealed partial class UserInformationUI : SceneSingleton<UserInformationUI
         Fail?.Invoke();
     }
 
-    private void Detail(string message)
-    {
-        if (isDetailLogEnabled) Log.Info("> " + nameof(UserInformationUI) + message);
-    }
+    private void Detail(string message) => GameLog.Detail(isDetailLogEnabled, "> " + nameof(UserInformationUI) + message);
 }

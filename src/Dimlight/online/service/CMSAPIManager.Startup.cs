@@ -1,4 +1,3 @@
-using System.Collections;
 using Dimlight.Platform;
 using ConfigManager = KESTOV.Utils.ConfigManager.ConfigManager;
 
@@ -6,40 +5,31 @@ namespace KESTOV.Game;
 
 public sealed partial class CMSAPIManager
 {
-    internal const string CheckUrlSentence = " / 요청한 URL이 올바른지 확인하세요.";
-    internal const string TimeoutSentence = " / OnTimeout / 응답 시간이 초과되었습니다.";
-
-    private IEnumerator RequestServerStatus(ServiceRequest slot)
+    // A failed status step still settles the server kind and asks for the environment; a timed-out one stops.
+    private void RequestServerStatus()
     {
         var url = JoinPath(_statusHostURL, ServerStatusPath);
         Detail($"> {nameof(CMSAPIManager)} / RequestServerStatus / url: {url}");
-        var send = WebRequest.Get(url).Send(slot.Token);
-        yield return send;
-        if (!slot.Finish()) yield break;
-
-        var result = send.Result;
-        if (result.IsError)
+        Transport.Send(new ServiceCall
         {
-            LogRequestError("RequestServerStatus", result);
-            RaiseError(result.Failure);
-        }
-        else
-        {
-            try
+            Operation = "RequestServerStatus",
+            Address = url,
+            LogsSuccess = false,
+            ReadBody = result =>
             {
                 var status = ServerStatusData.CreateFromJson(result.Text);
                 _serverStatusData = status;
                 _betaBaseURL = AcceptedBase(status.beta_base_url, _betaBaseURL, "beta_base_url");
                 _runBaseURL = AcceptedBase(status.run_base_url, _runBaseURL, "run_base_url");
                 Detail($"> {nameof(CMSAPIManager)} / OnServerStatusRequestCompleted / data: {result.Text}");
-            }
-            catch (FormatException e)
+                return SettleServerType;
+            },
+            Failed = failure =>
             {
-                Log.Error($"> {nameof(CMSAPIManager)} / RequestServerStatus / error: {e.Message}, data: {result.Text}");
-                RaiseError(StartupFailure.BadReply);
-            }
-        }
-        SettleServerType();
+                RaiseError(failure.Startup);
+                if (failure.Kind != ServiceFailureKind.TimedOut) SettleServerType();
+            },
+        });
     }
 
     private void SettleServerType()
@@ -51,45 +41,35 @@ public sealed partial class CMSAPIManager
             : ServerType.Run;
         ChangeServerType(kind);
         ServerStatusCheckCompleted?.Invoke();
-        Slot.Start(_timeoutSec, RequestEnvironmentData, OnTimeout);
+        RequestEnvironmentData();
     }
 
-    private IEnumerator RequestEnvironmentData(ServiceRequest slot)
+    // A failed environment step still ends prepared (with no document); a timed-out one never does.
+    private void RequestEnvironmentData() => Transport.Send(new ServiceCall
     {
-        var request = GetWebRequest(_environmentDataPageURL, MethodType.GET, new() { ["language"] = _languageCode });
-        Detail($"> {nameof(CMSAPIManager)} / RequestEnvironmentData / url: {request.Url}");
-        var send = request.Send(slot.Token);
-        yield return send;
-        if (!slot.Finish()) yield break;
+        Operation = "RequestEnvironmentData",
+        Page = _environmentDataPageURL,
+        Arguments = new() { ["language"] = _languageCode },
+        Sending = request => Detail($"> {nameof(CMSAPIManager)} / RequestEnvironmentData / url: {request.Url}"),
+        LogsSuccess = false,
+        ReadBody = result =>
+        {
+            // A 2xx reply that is no document is a failed step, not a prepared one with nothing in it.
+            _environmentData = EnvironmentData.CreateFromJson(result.Text);
+            Detail($"> {nameof(CMSAPIManager)} / OnEnviromentDataRequestCompleted / data: {result.Text}");
+            return EndPrepared;
+        },
+        Failed = failure =>
+        {
+            RaiseError(failure.Startup);
+            if (failure.Kind != ServiceFailureKind.TimedOut) EndPrepared();
+        },
+    });
 
-        var result = send.Result;
-        if (result.IsError)
-        {
-            LogRequestError("RequestEnvironmentData", result);
-            RaiseError(result.Failure);
-        }
-        else
-        {
-            try
-            {
-                _environmentData = EnvironmentData.CreateFromJson(result.Text);
-                Detail($"> {nameof(CMSAPIManager)} / OnEnviromentDataRequestCompleted / data: {result.Text}");
-            }
-            catch (FormatException e)
-            {
-                // A 2xx reply that is no document is a failed step, not a prepared one with nothing in it.
-                Log.Error($"> {nameof(CMSAPIManager)} / RequestEnvironmentData / error: {e.Message}, data: {result.Text}");
-                RaiseError(StartupFailure.BadReply);
-            }
-        }
+    private void EndPrepared()
+    {
         _isPrepared = true;
         Prepared?.Invoke();
-    }
-
-    private void OnTimeout()
-    {
-        Log.Error($"> {nameof(CMSAPIManager)}{TimeoutSentence}");
-        RaiseError(StartupFailure.Unreachable);
     }
 
     private void RaiseError(StartupFailure kind)
@@ -112,10 +92,4 @@ public sealed partial class CMSAPIManager
     public static bool IsAcceptableBase(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) &&
         (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
-
-    internal static void LogRequestError(string operation, WebResult result, string className = nameof(CMSAPIManager))
-    {
-        var line = $"> {className} / {operation} / error: {result.Error}, data: {result.Text}";
-        Log.Error(result.Kind == WebResultKind.ConnectionError ? line + CheckUrlSentence : line);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Dimlight.Platform;
 using KESTOV.Utils;
 
@@ -48,7 +47,7 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     private bool _isPrepared;
     private EnvironmentData? _environmentData;
     private string _languageCode = "en";
-    private RequestSlot? _slot;
+    private ServiceTransport? _transport;
 
     public ServerType CurrentServerType => _currentServerType;
     public string _baseURL => _currentServerType == ServerType.Run ? _runBaseURL : _betaBaseURL;
@@ -63,9 +62,9 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     public StartupFailure? failure { get; private set; }
 
     /// <summary>The routine started last (status or environment step).</summary>
-    public Routine? _requestRoutine => Slot.Current;
+    public Routine? _requestRoutine => Transport.Current;
 
-    private RequestSlot Slot => _slot ??= new RequestSlot(this);
+    private ServiceTransport Transport => _transport ??= new(this, nameof(CMSAPIManager), () => _isDetailLogEnabled) { Client = () => this };
 
     /// <summary>A connection set for this engine at start-up (the embedded service, or another) gives the addresses and keys.</summary>
     protected override void Awake() => ServiceConnection.For(Engine)?.ApplyTo(this);
@@ -73,7 +72,7 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     public void Init(string languageCode)
     {
         _languageCode = languageCode;
-        Slot.Start(_timeoutSec, RequestServerStatus, OnTimeout);
+        RequestServerStatus();
     }
 
     public void ChangeServerType(ServerType serverType)
@@ -116,21 +115,15 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     }
 
     /// <summary>A diagnostic request of the setting item; only logs what comes back.</summary>
-    public void RequestSettingPropertyForTest() => StartRoutine(SettingPropertyForTest());
-
-    private IEnumerator SettingPropertyForTest()
+    public void RequestSettingPropertyForTest() => Transport.Send(new ServiceCall
     {
-        var request = GetWebRequest("settingproperties/getitem", MethodType.GET, null);
-        var send = request.Send();
-        yield return send;
-        var result = send.Result;
-        Log.Info(result.IsError ? result.Error + " / " + result.Text : result.Text);
-    }
+        Operation = "RequestSettingPropertyForTest",
+        Page = "settingproperties/getitem",
+        ReadBody = result => () => Log.Info(result.Text),
+        LogsSuccess = false,
+    });
 
-    protected override void OnDestroy() => _slot?.AbandonAll();
+    protected override void OnDestroy() => _transport?.AbandonAll();
 
-    internal void Detail(string line)
-    {
-        if (_isDetailLogEnabled) Log.Info(line);
-    }
+    internal void Detail(string line) => GameLog.Detail(_isDetailLogEnabled, line);
 }

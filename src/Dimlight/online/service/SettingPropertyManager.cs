@@ -38,6 +38,7 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
     private int _adRequestTimeCycle = SettingPropertyData.AdRequestTimeCycle;
     private SettingPropertyData? _settingPropertyData;
     private bool _isPrepared;
+    private ServiceTransport? _transport;
 
     public bool APIManager { get; set; }
     public bool isDataReady => _isDataReady;
@@ -69,6 +70,7 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
     protected override void OnDestroy()
     {
         if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+        _transport?.AbandonAll();
     }
 
     private void OnPrepared()
@@ -159,20 +161,20 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
     /// <summary>A diagnostic GET of a page; on success the settings are rebuilt from the held document.</summary>
     public IEnumerator Request(string pageURL)
     {
-        var api = CMSAPIManager.instance;
-        if (api is null) yield break;
-        Detail($"> {nameof(SettingPropertyManager)} / Request / pageURL: {pageURL}");
-        var send = api.GetWebRequest(pageURL, MethodType.GET, null).Send();
-        yield return send;
-        var result = send.Result;
-        if (result.IsError)
+        var request = Transport.Send(new ServiceCall
         {
-            CMSAPIManager.LogRequestError("Request", result, nameof(SettingPropertyManager));
-            ErrorOccurred?.Invoke();
-            yield break;
-        }
-        Detail($"> {nameof(SettingPropertyManager)} / Request / data: {result.Text}");
-        if (api.environmentData is { } environment) Build(environment, copyCustomer: false);
+            Operation = "Request",
+            Page = pageURL,
+            LogsSuccess = false,
+            // The reply itself is not read: the settings come from the client's environment document.
+            ReadBody = result => () =>
+            {
+                Detail($"> {nameof(SettingPropertyManager)} / Request / data: {result.Text}");
+                if (CMSAPIManager.instance?.environmentData is { } environment) Build(environment, copyCustomer: false);
+            },
+            Failed = _ => ErrorOccurred?.Invoke(),
+        });
+        while (request is { IsEnded: false }) yield return null;
     }
 
     private void Build(EnvironmentData environment, bool copyCustomer)
@@ -190,8 +192,8 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
         _adRequestTimeCycle = d.ad_request_time_cycle;
     }
 
-    private void Detail(string line)
-    {
-        if (isDetailLogEnabled) Log.Info(line);
-    }
+    private ServiceTransport Transport => _transport ??=
+        new(this, nameof(SettingPropertyManager), () => isDetailLogEnabled) { LogsPage = true };
+
+    private void Detail(string line) => GameLog.Detail(isDetailLogEnabled, line);
 }

@@ -11,7 +11,7 @@ public static partial class MainScene
         var go = Ui.Fill(canvas, "Page " + page).GameObject;
         Ui.Group(go, 0f);
         go.AddComponent(new FadeTween());
-        go.AddComponent(new PagePanel { page = page });
+        go.AddComponent(new PagesPanel { pages = [page] });
         return go;
     }
 

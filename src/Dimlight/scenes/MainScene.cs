@@ -20,25 +20,7 @@ public static partial class MainScene
 
     public static void Build(Scene scene, Haptics haptics)
     {
-        var managers = scene.Create("Managers");
-        managers.AddComponent(new ApplicationDirectory());
-        managers.AddComponent(new ApplicationEvent());
-        managers.AddComponent(new ApplicationManager { _enableScreenNeverSleep = true, _targetFPS = ApplicationManager.FPS.FPS60 });
-        managers.AddComponent(new SettingManager());
-        managers.AddComponent(new UIClickEventManager());
-        managers.AddComponent(new AnimationCurves
-        {
-            curves =
-            {
-                new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.7f, 1.08f), new Keyframe(1, 1)), // scale show: a slight overshoot
-                AnimationCurve.EaseInOut(0, 0, 1, 1),
-                new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.6f, 0.95f), new Keyframe(1, 1)), // slide show: fast, soft landing
-            },
-        });
-        managers.AddComponent(new ConfigManager());
-        // The loading scene's language manager lives on; a run started in this scene makes its own.
-        if (scene.Engine.Scenes.FindFirstActive<LanguageManager>() == null)
-            scene.Create("LanguageManager").AddComponent(new LanguageManager());
+        var managers = BaseManagers.Build(scene);
         var levelData = scene.Create("LevelDataManager").AddComponent(new LevelDataManager { tsvLevelDataType = LevelDataManager.TsvLevelDataType.Embedded, tsvLevelDatas = BuiltInSheets.Embedded() });
         BuildOnline(scene);
         BuildSound(scene, haptics);

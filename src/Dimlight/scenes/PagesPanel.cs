@@ -2,7 +2,10 @@ using Dimlight.Platform;
 
 namespace Dimlight.Scenes;
 
-/// <summary>A panel shared by several pages: shown while one of them is current, hidden when the last is left.</summary>
+/// <summary>
+/// The panel of one page or of several: leaving one of its pages hides it, showing one shows it, so
+/// between two of its pages the hide is followed at once by the show and it stays.
+/// </summary>
 public sealed class PagesPanel : Component
 {
     public List<PAGE_TYPE> pages = [];

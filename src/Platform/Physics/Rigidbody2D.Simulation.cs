@@ -46,28 +46,43 @@ public sealed partial class Rigidbody2D
         MassDirty = true;
     }
 
-    /// <summary>Makes the solver's mass equal <see cref="Mass"/> by scaling the colliders' densities.</summary>
+    /// <summary>
+    /// Makes the solver's mass equal <see cref="Mass"/> by giving every collider one density, worked
+    /// out from the colliders' mass at unit density. Every collider gets the same density each time,
+    /// so a collider rebuilt at its default density (a trigger area turned on or moved) cannot make
+    /// the others drift to nothing over repeated calls.
+    /// </summary>
     internal void ApplyMass()
     {
         var b = Body!;
         MassDirty = false;
         if (b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
         float mass = IsFrozenDynamic ? _mass * FrozenMassFactor : _mass;
-        b.ResetMassData();
-        float current = b.Mass;
-        if (current <= 0 || b.FixtureList.Count == 0)
+        if (b.FixtureList.Count == 0)
         {
             b.Mass = mass;
             return;
         }
-        float factor = mass / current;
-        if (Math.Abs(factor - 1) < 1e-5f) return;
+        SetDensity(b, 1f);
+        b.ResetMassData();
+        float unit = b.Mass;
+        // Colliders without area (edges) weigh nothing at any density: the mass is set directly.
+        if (!(unit > 0) || float.IsInfinity(unit))
+        {
+            b.Mass = mass;
+            return;
+        }
+        SetDensity(b, mass / unit);
+        b.ResetMassData();
+    }
+
+    private static void SetDensity(Body b, float density)
+    {
         for (int i = 0; i < b.FixtureList.Count; i++)
         {
             var shape = b.FixtureList[i].Shape;
-            shape.Density *= factor;
+            if (shape.Density != density) shape.Density = density;
         }
-        b.ResetMassData();
     }
 
     /// <summary>Created when the world first syncs the body: carries over what was set before.</summary>

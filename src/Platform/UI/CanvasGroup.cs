@@ -22,6 +22,24 @@ public sealed class CanvasGroup : Component
         BlocksRaycasts = true;
     }
 
+    /// <summary>
+    /// Hidden at once: transparent and letting touches through. <paramref name="interactable"/>, when
+    /// given, sets whether it stays interactable; otherwise that is left as it is.
+    /// </summary>
+    public void Hide(bool? interactable = null)
+    {
+        Alpha = 0f;
+        if (interactable is { } value) Interactable = value;
+        BlocksRaycasts = false;
+    }
+
+    /// <summary>Shown (<see cref="Show"/>), or hidden and not interactable either: every flag follows <paramref name="shown"/>.</summary>
+    public void SetShown(bool shown)
+    {
+        if (shown) Show();
+        else Hide(interactable: false);
+    }
+
     /// <summary>The alpha of an object after every group above it (its own included).</summary>
     public static float EffectiveAlpha(GameObject go)
     {

@@ -1,26 +1,9 @@
-using Dimlight.Platform.Imaging;
+using static Dimlight.Tests.Window.WindowShots;
 
 namespace Dimlight.Tests.Window;
 
 public class AppShellWindowTests
 {
-    /// <summary>How many pixels of a window region (top-left origin, end exclusive) pass the test.</summary>
-    private static int Count(PngImage shot, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var (r, g, b, _) = shot.GetPixel(x, y);
-                if (test(r, g, b)) n++;
-            }
-        return n;
-    }
-
-    // The title's and the headings' warm ink, the flame and the primary button: strong red, little blue.
-    private static bool Warm(byte r, byte g, byte b) => r > 180 && g > 90 && r > b + 90;
-    private static bool Bright(byte r, byte g, byte b) => r + g + b > 3 * 170;
-
     [WindowFact]
     public void Start_up_shows_loading_then_the_title_version_and_start_page_and_the_exit_pop_up_quits()
     {
@@ -78,27 +61,15 @@ public class AppShellWindowTests
     [WindowFact]
     public void A_first_time_player_registers_by_clicks_and_plays_a_run_whose_character_lights_the_dark()
     {
-        // 540×960 window at half the layout's scale; steps are spaced well past each panel's fade.
         var run = AppWindowRun.Start(
-            "--click", "700", "270", "790",     // start page: Start
-            "--click", "800", "270", "585",     // consent: the check box
-            "--click", "860", "270", "690",     // consent: Next
-            "--click", "960", "270", "255",     // profile: the nickname field
-            "--type", "980", "Ann",
-            "--click", "1040", "118", "393",    // profile: the first flag
-            "--click", "1100", "270", "805",    // profile: Save
-            "--click", "1250", "270", "570",    // saved: OK
+        [
+            .. RegisterAnn,
             "--shot", "1380", "lobby.png",
-            "--click", "1400", "270", "780",    // lobby: Play
-            "--click", "1460", "485", "805",    // tutorial: the next arrow to the keys page
-            "--shot", "1550", "tutorial.png",   // 1.5 s into it: the key taken, the lock still on the exit
-            "--click", "1560", "485", "805",    // four times more to the last page
-            "--click", "1580", "485", "805",
-            "--click", "1600", "485", "805",
-            "--click", "1620", "485", "805",
-            "--click", "1640", "270", "865",    // the last page: Start
+            .. PlayThroughTutorial,
+            "--shot", "1550", "tutorial.png",   // 1.5 s into the keys page: the key taken, the lock still on the exit
             "--shot", "1840", "game.png",
-            "--screenshot", "end.png", "--frames", "1850");
+            "--screenshot", "end.png", "--frames", "1850",
+        ]);
 
         var lobby = run.Shots["lobby.png"];
         Assert.True(Count(lobby, 160, 740, 380, 820, Warm) > 5000, "the lobby's play button is not drawn after registration");

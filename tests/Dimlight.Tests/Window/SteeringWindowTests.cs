@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 
+using static Dimlight.Tests.Window.WindowShots;
+
 namespace Dimlight.Tests.Window;
 
 /// <summary>
@@ -15,22 +17,7 @@ public class SteeringWindowTests
     [WindowFact]
     public void Held_drags_by_absolute_and_relative_motion_and_held_keys_move_the_character_their_way()
     {
-        using var game = RunnerProcess.Start(
-            "--click", "700", "270", "790",     // start page: Start
-            "--click", "800", "270", "585",     // consent: the check box
-            "--click", "860", "270", "690",     // consent: Next
-            "--click", "960", "270", "255",     // profile: the nickname field
-            "--type", "980", "Ann",
-            "--click", "1040", "118", "393",    // profile: the first flag
-            "--click", "1100", "270", "805",    // profile: Save
-            "--click", "1250", "270", "570",    // saved: OK
-            "--click", "1400", "270", "780",    // lobby: Play
-            "--click", "1460", "485", "805",    // tutorial: the next arrow, to the last page
-            "--click", "1560", "485", "805",
-            "--click", "1580", "485", "805",
-            "--click", "1600", "485", "805",
-            "--click", "1620", "485", "805",
-            "--click", "1640", "270", "865");   // the last page: Start
+        using var game = RunnerProcess.Start([.. RegisterAnn, .. PlayThroughTutorial]);
         var playing = game.WaitFor(s => s.Page == "GAME" && s.Playing, "the run");
         // The stick takes touches once its group has come in, 1.5 s into the page.
         var state = game.WaitFor(s => s.Frame >= playing.Frame + 150, "the stick's group");

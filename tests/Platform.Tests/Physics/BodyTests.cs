@@ -97,6 +97,36 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_child_trigger_rebuilt_every_step_leaves_the_mass_on_every_collider()
+    {
+        // A turning trigger area on a child is rebuilt at its default density each step; the body's
+        // own collider must keep its share of the mass, through freezes and unfreezes too.
+        using var f = new PhysicsFixture();
+        var player = f.Body("Player", Vector2.Zero);
+        var rb = player.GetComponent<Rigidbody2D>()!;
+        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        var pivot = new GameObject("Pivot");
+        pivot.SetParent(player, false);
+        var area = pivot.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.SetPoints([new Vector2(-0.8f, 0.2f), new Vector2(0.8f, 0.2f), new Vector2(0f, 2.8f)]);
+        var pusher = f.Body("Pusher", new Vector2(-0.85f, 0));
+        for (int i = 0; i < 300; i++)
+        {
+            pivot.Transform.LocalRotation = i * 7f;
+            if (i % 50 == 25) rb.Constraints = RigidbodyConstraints2D.FreezeAll;
+            if (i % 50 == 30) rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+            rb.MovePosition(rb.Position + new Vector2(-0.02f, 0));
+            pusher.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(1, 0);
+            f.Steps(1);
+        }
+        var body = rb.Body!;
+        Assert.Equal(1f, body.Mass, 3);
+        Assert.All(body.FixtureList, x => Assert.InRange(x.Shape.Density, 1e-3f, 1e3f));
+        Assert.True(float.IsFinite(player.Transform.Position.X) && float.IsFinite(pusher.Transform.Position.X));
+    }
+
+    [Fact]
     public void Transform_moved_by_code_teleports_the_body_and_poses_come_back_after_steps()
     {
         using var f = new PhysicsFixture();

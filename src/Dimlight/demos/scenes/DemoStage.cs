@@ -33,25 +33,8 @@ public sealed class DemoStage
 
     public static DemoStage Build(Scene scene, DemoScene demo)
     {
-        var managers = scene.Create("Managers");
-        managers.AddComponent(new ApplicationDirectory());
-        managers.AddComponent(new ApplicationEvent());
-        managers.AddComponent(new ApplicationManager { _enableScreenNeverSleep = true, _targetFPS = ApplicationManager.FPS.FPS60 });
-        managers.AddComponent(new SettingManager());
-        managers.AddComponent(new UIClickEventManager());
-        managers.AddComponent(new AnimationCurves
-        {
-            curves =
-            {
-                new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.7f, 1.08f), new Keyframe(1, 1)),
-                AnimationCurve.EaseInOut(0, 0, 1, 1),
-                new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.6f, 0.95f), new Keyframe(1, 1)),
-            },
-        });
-        managers.AddComponent(new ConfigManager());
+        var managers = BaseManagers.Build(scene);
         var back = managers.AddComponent(new BackActionManager());
-        if (scene.Engine.Scenes.FindFirstActive<LanguageManager>() == null)
-            scene.Create("LanguageManager").AddComponent(new LanguageManager());
 
         var canvas = Ui.Canvas(scene, "Canvas");
         canvas.AddComponent(new CanvasScaleMatcher());

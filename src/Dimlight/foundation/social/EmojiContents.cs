@@ -130,8 +130,6 @@ public sealed class EmojiContents : Component
 
     private void SetLive(bool live)
     {
-        canvasGroup!.Alpha = live ? 1f : 0f;
-        canvasGroup.Interactable = live;
-        canvasGroup.BlocksRaycasts = live;
+        canvasGroup!.SetShown(live);
     }
 }

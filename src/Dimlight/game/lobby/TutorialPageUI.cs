@@ -227,8 +227,7 @@ public sealed partial class TutorialPageUI : SceneSingleton<TutorialPageUI>,
     private void SetShown(bool shown)
     {
         if (_group == null) return;
-        _group.Alpha = shown ? 1f : 0f;
-        _group.Interactable = true;
-        _group.BlocksRaycasts = shown;
+        if (shown) _group.Show();
+        else _group.Hide(interactable: true);
     }
 }

@@ -118,17 +118,14 @@ public sealed class AbilityUI : SceneSingleton<AbilityUI>
     public void Show()
     {
         foreach (var animator in animatorList) animator.Enabled = true;
-        canvasGroup!.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup!.Show();
         foreach (var name in AbilityNames) PartsOf(name).iconCG!.IgnoreParentGroups = true;
     }
 
     public void Hide()
     {
         upgradeConfirmPanel!.SetActive(false);
-        canvasGroup!.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup!.Hide();
         foreach (var name in AbilityNames) PartsOf(name).iconCG!.IgnoreParentGroups = false;
         foreach (var animator in animatorList) animator.Enabled = false;
         DisactiveAbilityButton();

@@ -190,9 +190,7 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
 
     private void SetShown(bool shown)
     {
-        canvasGroup!.Alpha = shown ? 1f : 0f;
-        canvasGroup.Interactable = shown;
-        canvasGroup.BlocksRaycasts = shown;
+        canvasGroup!.SetShown(shown);
     }
 
     private static string Text(string id) => RunLinks.Text(id).Replace("\\n", "\n");

@@ -281,9 +281,7 @@ public sealed class DailyRewardUI : SceneSingleton<DailyRewardUI>, IDailyRewardP
 
     private void Close()
     {
-        canvasGroup!.Alpha = 0f;
-        canvasGroup.Interactable = false;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup!.Hide(interactable: false);
         confirmButton!.Interactable = false;
         alertMessageCG!.Alpha = 0f;
         if (Engine != null) Engine.Tweens.Kill(ConfirmTag);

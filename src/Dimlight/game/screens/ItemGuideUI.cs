@@ -114,9 +114,7 @@ public sealed class ItemGuideUI : SceneSingleton<ItemGuideUI>
 
     public void Hide()
     {
-        canvasGroup!.Alpha = 0f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup!.Hide(interactable: true);
         SetAnimators(false);
         selectionTabGroup!.Reset();
     }

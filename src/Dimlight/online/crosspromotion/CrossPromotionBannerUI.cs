@@ -232,12 +232,7 @@ public sealed class CrossPromotionBannerUI : SceneSingleton<CrossPromotionBanner
         OnCountdown(activeCloseTabTime);
         showCloseTweener?.Restart();
 
-        if (canvasGroup != null)
-        {
-            canvasGroup.Alpha = 1f;
-            canvasGroup.Interactable = true;
-            canvasGroup.BlocksRaycasts = true;
-        }
+        canvasGroup?.Show();
         if (useShowMotion) Motion(1f, initScale, 0.5f, showEase);
     }
 
@@ -249,11 +244,7 @@ public sealed class CrossPromotionBannerUI : SceneSingleton<CrossPromotionBanner
             videoPlayer.GameObject.SetActive(false);
         }
         if (useShowMotion) Motion(0f, 0f, 0.1f, null);
-        if (canvasGroup != null)
-        {
-            canvasGroup.Alpha = 0f;
-            canvasGroup.BlocksRaycasts = false;
-        }
+        canvasGroup?.Hide();
         HideCloseTab();
     }
 

@@ -63,13 +63,7 @@ public sealed class MoneyUI : Component
     public void Show() => SetShown(true);
     public void Hide() => SetShown(false);
 
-    private void SetShown(bool shown)
-    {
-        if (canvasGroup == null) return;
-        canvasGroup.Alpha = shown ? 1f : 0f;
-        canvasGroup.Interactable = shown;
-        canvasGroup.BlocksRaycasts = shown;
-    }
+    private void SetShown(bool shown) => canvasGroup?.SetShown(shown);
 
     public void InitMoneyAmount()
     {

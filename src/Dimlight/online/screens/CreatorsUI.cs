@@ -56,11 +56,7 @@ public sealed class CreatorsUI : SceneSingleton<CreatorsUI>
         canvasGroup.Show();
     }
 
-    public void Hide()
-    {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
-    }
+    public void Hide() => canvasGroup.Hide();
 
     public void Reset()
     {

@@ -41,8 +41,7 @@ public sealed class GDPRUI : SceneSingleton<GDPRUI>
 
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
     }
 
     /// <summary>Back to unchecked with Next disabled; clearing the box is no click of the player's, so it gives no feedback.</summary>

@@ -87,15 +87,12 @@ public sealed class RankUI : SceneSingleton<RankUI>
     public void Show()
     {
         Reset();
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
     }
 
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
     }
 
     /// <summary>Starts again on the default tab, which asks for its data.</summary>

@@ -46,14 +46,11 @@ public sealed class SeasonTimerUI : Component
 
     public void Show()
     {
-        canvasGroup.Alpha = 1f;
-        canvasGroup.Interactable = true;
-        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Show();
     }
 
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
     }
 }

@@ -129,8 +129,7 @@ public sealed class SettingUI : SceneSingleton<SettingUI>, ISettingSwitches, ICo
     /// <summary>Hides the screen without raising anything; the back key reaches it as the message "Hide".</summary>
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
     }
 
     public void Reset() => ResetUIProperties();
@@ -347,9 +346,7 @@ public sealed class SettingButton : Component
 
     public void Hide()
     {
-        canvasGroup.Alpha = 0f;
-        canvasGroup.Interactable = false;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide(interactable: false);
     }
 
     public void OnClickSettingButton()

@@ -145,8 +145,7 @@ public sealed partial class UserInformationUI : SceneSingleton<UserInformationUI
     {
         registerSuccessPanel?.SetActive(false);
         registerFailPanel?.SetActive(false);
-        canvasGroup.Alpha = 0f;
-        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Hide();
         isShow = false;
         HideEvent?.Invoke();
     }

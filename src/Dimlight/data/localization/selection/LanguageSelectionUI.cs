@@ -83,9 +83,7 @@ public sealed class LanguageSelectionUI : SceneSingleton<LanguageSelectionUI>
 
     public void Hide()
     {
-        _canvasGroup.Alpha = 0f;
-        _canvasGroup.Interactable = true;
-        _canvasGroup.BlocksRaycasts = false;
+        _canvasGroup.Hide(interactable: true);
     }
 
     public void Reset() => _isSelect = false;

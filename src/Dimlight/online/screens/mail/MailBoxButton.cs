@@ -37,11 +37,5 @@ public sealed class MailBoxButton : Component
     public void Show() => SetShown(true);
     public void Hide() => SetShown(false);
 
-    private void SetShown(bool shown)
-    {
-        if (canvasGroup == null) return;
-        canvasGroup.Alpha = shown ? 1f : 0f;
-        canvasGroup.Interactable = shown;
-        canvasGroup.BlocksRaycasts = shown;
-    }
+    private void SetShown(bool shown) => canvasGroup?.SetShown(shown);
 }

@@ -53,9 +53,8 @@ public sealed class MailBoxUI : SceneSingleton<MailBoxUI>
         else Log.Warning($"> {nameof(MailBoxUI)} / Awake / no mailbox client in the scene");
         // Hidden panels stop no touches: each starts shown or hidden by its opacity.
         foreach (var group in new[] { mailBoxUI, errorPanel, emptyPanel, mailBoxPanel, mailContentPanel, copyAddressButtonPanel })
-            SetPanel(group, group is { Alpha: > 0f });
-        HidePanel(copyCompletePanel);
-        ShowPanel(copyAddressPanel);
+            group?.SetShown(group.Alpha > 0f);
+        CopyComplete();
     }
 
     // The first list request waits for the service and a registered player, since one sent before
@@ -112,16 +111,8 @@ public sealed class MailBoxUI : SceneSingleton<MailBoxUI>
         else MailBoxCloseButton();
     }
 
-    public void ShowPanel(CanvasGroup? group) => SetPanel(group, true);
-    public void HidePanel(CanvasGroup? group) => SetPanel(group, false);
-
-    private static void SetPanel(CanvasGroup? group, bool shown)
-    {
-        if (group == null) return;
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
-    }
+    public void ShowPanel(CanvasGroup? group) => group?.SetShown(true);
+    public void HidePanel(CanvasGroup? group) => group?.SetShown(false);
 
     private void OnWaitRequest()
     {
@@ -223,9 +214,6 @@ public sealed class MailBoxUI : SceneSingleton<MailBoxUI>
 
     private void CopyComplete()
     {
-        // Hidden panels stop no touches: each starts shown or hidden by its opacity.
-        foreach (var group in new[] { mailBoxUI, errorPanel, emptyPanel, mailBoxPanel, mailContentPanel, copyAddressButtonPanel })
-            SetPanel(group, group is { Alpha: > 0f });
         HidePanel(copyCompletePanel);
         ShowPanel(copyAddressPanel);
     }

@@ -33,11 +33,7 @@ public static partial class MainScene
         var (root, box) = Sheet(canvas, "MailBoxPanel", new Vector2(0, 20), new Vector2(980, 1560));
         var mail = new MailBoxUI { mailBoxUI = root.GetComponent<CanvasGroup>() };
         Localize(Ui.Text(box, "Heading", "Mailbox", new Vector2(0, -700), new Vector2(700, 90), 58, Ui.Warm, bold: true), "Mail_Title", bold: true);
-        var close = Ui.Box(box, "CloseButton", new Vector2(410, -700), new Vector2(96, 96), Color.White);
-        close.Sprite = UiSprites.Get(box, "close");
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.GameObject.AddComponent(new BasicButton { button = closeButton });
-        closeButton.OnClick.AddListener(mail.MailBoxCloseButton);
+        Ui.CloseButton(box, "CloseButton", new Vector2(410, -700), 96, mail.MailBoxCloseButton);
         mail.moneyUI = MoneyLabel(box, new Vector2(0, -610));
 
         var (listGroup, listContent) = MailList(box, new Vector2(0, -40));

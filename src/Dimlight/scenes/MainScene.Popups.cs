@@ -57,19 +57,7 @@ public static partial class MainScene
         var holder = Ui.Fill(canvas, "OnScreenLog").GameObject;
         var container = Ui.Panel(holder, "TraceBox", new Vector2(0, -160), new Vector2(1040, 1160), new Color(200, 200, 210, 235)).GameObject;
         container.SetActive(false);
-        var view = Ui.Rect(container, "View", new Vector2(0, 30), new Vector2(1000, 1060)).GameObject;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var text = Ui.Text(view, "Entries", "", Vector2.Zero, new Vector2(0, 1060), 28, Ui.Ink, align: -1);
-        text.Alignment = TextAnchor.UpperLeft;
-        var entries = text.RectTransform;
-        entries.AnchorMin = new Vector2(0, 1);
-        entries.AnchorMax = new Vector2(1, 1);
-        entries.Pivot = new Vector2(0.5f, 1);
-        entries.AnchoredPosition = Vector2.Zero;
-        entries.SizeDelta = new Vector2(0, 1060);
-        scroll.Content = entries;
+        var (scroll, text) = Ui.ScrollingText(container, new Vector2(0, 30), new Vector2(1000, 1060), 28);
         var version = Ui.Text(container, "Version", "", new Vector2(0, -540), new Vector2(1000, 60), 28, Ui.Mute, align: 1);
         // It echoes the engine log only for testers, who alone have its button.
         holder.AddComponent(new TraceBox { showDebugLog = testersTools, _container = container, _text = text, _versionText = version, scrollRect = scroll });

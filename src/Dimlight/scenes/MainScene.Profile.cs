@@ -91,13 +91,7 @@ public static partial class MainScene
         content.GameObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.Content = content;
 
-        var track = Ui.Box(view.GameObject, "Scrollbar", new Vector2(size.X / 2 - 16, 0), new Vector2(16, size.Y - 20), new Color(30, 32, 44));
-        var bar = track.GameObject.AddComponent<Scrollbar>();
-        var handle = Ui.Box(track.GameObject, "Handle", Vector2.Zero, Vector2.Zero, Ui.Mute);
-        handle.RaycastTarget = false;
-        bar.HandleRect = handle.RectTransform;
-        bar.Direction = SlideDirection.BottomToTop;
-        scroll.VerticalScrollbar = bar;
+        var bar = Ui.VerticalScrollbar(view.GameObject, "Scrollbar", new Vector2(size.X / 2 - 16, 0), new Vector2(16, size.Y - 20), scroll);
 
         profile.contentsRect = content;
         profile.scrollbar = bar;

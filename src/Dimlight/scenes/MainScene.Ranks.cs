@@ -99,21 +99,16 @@ public static partial class MainScene
         content.GameObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.Content = content;
 
-        var track = Ui.Box(go, "Scrollbar", Vector2.Zero, new Vector2(RankList.ScrollBarWidth, RankList.ScrollBarHeight), new Color(30, 32, 44));
-        track.RectTransform.AnchorMin = track.RectTransform.AnchorMax = track.RectTransform.Pivot = new Vector2(1, 1);
-        track.RectTransform.AnchoredPosition = Vector2.Zero;
-        var bar = track.GameObject.AddComponent<Scrollbar>();
-        var handle = Ui.Box(track.GameObject, "Handle", Vector2.Zero, Vector2.Zero, Ui.Mute);
-        handle.RaycastTarget = false;
-        bar.HandleRect = handle.RectTransform;
-        bar.Direction = SlideDirection.BottomToTop;
-        scroll.VerticalScrollbar = bar;
+        var bar = Ui.VerticalScrollbar(go, "Scrollbar", Vector2.Zero, new Vector2(RankList.ScrollBarWidth, RankList.ScrollBarHeight), scroll);
+        var track = (RectTransform)bar.Transform;
+        track.AnchorMin = track.AnchorMax = track.Pivot = new Vector2(1, 1);
+        track.AnchoredPosition = Vector2.Zero;
 
         var list = new RankList
         {
             rankItemTemplate = new ObjectTemplate("RankItem", go => RankRow(go, new Color(28, 28, 42)), () => new RectTransform()),
             listScrollRect = view,
-            listScrollBar = track.RectTransform,
+            listScrollBar = track,
             itemList = content,
         };
         if (withPlayerRow)

@@ -93,11 +93,7 @@ public static partial class MainScene
         var (root, box) = Sheet(canvas, "SettingPanel", new Vector2(0, 0), new Vector2(980, 1640));
         var ui = new SettingUI();
         Localize(Ui.Text(box, "Heading", "Settings", new Vector2(0, -730), new Vector2(700, 90), 58, Ui.Warm, bold: true), "Setting", bold: true);
-        var close = Ui.Box(box, "CloseSettingTab", new Vector2(410, -730), new Vector2(100, 100), Color.White);
-        close.Sprite = UiSprites.Get(box, "close");
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.GameObject.AddComponent(new BasicButton { button = closeButton });
-        closeButton.OnClick.AddListener(ui.CloseSettingTab);
+        Ui.CloseButton(box, "CloseSettingTab", new Vector2(410, -730), 100, ui.CloseSettingTab);
 
         // The rows scroll inside a view; the bar on the right shows where.
         var view = Ui.Rect(box, "SettingView", new Vector2(0, 50), new Vector2(900, SettingViewHeight));
@@ -114,14 +110,7 @@ public static partial class MainScene
         content.AnchoredPosition = new Vector2(-20, 0);
         scroll.Content = content;
         scroll.Viewport = view;
-        var track = Ui.Box(view.GameObject, "SettingScrollbar", new Vector2(434, 0), new Vector2(14, SettingViewHeight - 20), new Color(30, 32, 44));
-        var bar = track.GameObject.AddComponent<Scrollbar>();
-        var handle = Ui.Box(track.GameObject, "Handle", Vector2.Zero, Vector2.Zero, Ui.Mute);
-        handle.RaycastTarget = false;
-        bar.HandleRect = handle.RectTransform;
-        bar.Direction = SlideDirection.BottomToTop;
-        scroll.VerticalScrollbar = bar;
-        ui.settingScrollbar = bar;
+        ui.settingScrollbar = Ui.VerticalScrollbar(view.GameObject, "SettingScrollbar", new Vector2(434, 0), new Vector2(14, SettingViewHeight - 20), scroll);
 
         var rows = content.GameObject;
         float top = -height / 2f;
@@ -206,11 +195,7 @@ public static partial class MainScene
         var (root, box) = Sheet(canvas, "CreatorsPanel", new Vector2(0, 0), new Vector2(940, 1400));
         var credits = new CreatorsUI();
         Localize(Ui.Text(box, "Heading", "Credits", new Vector2(0, -610), new Vector2(700, 90), 58, Ui.Warm, bold: true), "Credits", bold: true);
-        var close = Ui.Box(box, "CloseCreatorsTab", new Vector2(390, -610), new Vector2(100, 100), Color.White);
-        close.Sprite = UiSprites.Get(box, "close");
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.GameObject.AddComponent(new BasicButton { button = closeButton });
-        closeButton.OnClick.AddListener(credits.CloseCreatorsTab);
+        Ui.CloseButton(box, "CloseCreatorsTab", new Vector2(390, -610), 100, credits.CloseCreatorsTab);
 
         var view = Ui.Rect(box, "CreatorsView", new Vector2(0, 60), new Vector2(860, 1140));
         view.GameObject.AddComponent<RectMask>();
@@ -237,17 +222,11 @@ public static partial class MainScene
         }
         scroll.Content = list;
         scroll.Viewport = view;
-        var track = Ui.Box(view.GameObject, "CreatorsScrollbar", new Vector2(414, 0), new Vector2(14, 1120), new Color(30, 32, 44));
-        var bar = track.GameObject.AddComponent<Scrollbar>();
-        var handle = Ui.Box(track.GameObject, "Handle", Vector2.Zero, Vector2.Zero, Ui.Mute);
-        handle.RaycastTarget = false;
-        bar.HandleRect = handle.RectTransform;
-        bar.Direction = SlideDirection.BottomToTop;
-        scroll.VerticalScrollbar = bar;
+        var bar = Ui.VerticalScrollbar(view.GameObject, "CreatorsScrollbar", new Vector2(414, 0), new Vector2(14, 1120), scroll);
 
         credits.creatorsItemList = list;
         credits.scrollRect = scroll;
-        credits.scrollbar = track.GameObject;
+        credits.scrollbar = bar.GameObject;
         root.AddComponent(credits);
         return root;
     }

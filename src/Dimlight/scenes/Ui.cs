@@ -101,6 +101,52 @@ internal static class Ui
         return label;
     }
 
+    /// <summary>
+    /// A masked view named "View" whose label "Entries" hangs from its top edge and scrolls up and
+    /// down in it (a log's lines): the label is the scroll rect's content, as wide as the view.
+    /// </summary>
+    public static (ScrollRect Scroll, Label Text) ScrollingText(GameObject parent, Vector2 position, Vector2 size, float fontSize)
+    {
+        var view = Rect(parent, "View", position, size).GameObject;
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var text = Text(view, "Entries", "", Vector2.Zero, new Vector2(0, size.Y), fontSize, Ink, align: -1);
+        text.Alignment = TextAnchor.UpperLeft;
+        var entries = text.RectTransform;
+        entries.AnchorMin = new Vector2(0, 1);
+        entries.AnchorMax = new Vector2(1, 1);
+        entries.Pivot = new Vector2(0.5f, 1);
+        entries.AnchoredPosition = Vector2.Zero;
+        entries.SizeDelta = new Vector2(0, size.Y);
+        scroll.Content = entries;
+        return (scroll, text);
+    }
+
+    /// <summary>A sheet's close cross: a square picture button that reports its click to the click hub and does its job.</summary>
+    public static Button CloseButton(GameObject parent, string name, Vector2 position, float size, Action onClick)
+    {
+        var close = Box(parent, name, position, new Vector2(size, size), Color.White);
+        close.Sprite = UiSprites.Get(parent, "close");
+        var button = close.GameObject.AddComponent<Button>();
+        button.GameObject.AddComponent(new BasicButton { button = button });
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A thin vertical bar, filled from the bottom, that shows and drags where <paramref name="scroll"/> stands.</summary>
+    public static Scrollbar VerticalScrollbar(GameObject parent, string name, Vector2 position, Vector2 size, ScrollRect scroll)
+    {
+        var track = Box(parent, name, position, size, new Color(30, 32, 44));
+        var bar = track.GameObject.AddComponent<Scrollbar>();
+        var handle = Box(track.GameObject, "Handle", Vector2.Zero, Vector2.Zero, Mute);
+        handle.RaycastTarget = false;
+        bar.HandleRect = handle.RectTransform;
+        bar.Direction = SlideDirection.BottomToTop;
+        scroll.VerticalScrollbar = bar;
+        return bar;
+    }
+
     /// <summary>A button that reports its clicks to the click hub (a <see cref="BasicButton"/>) and does its job. The primary look is warm, the other a dark outline.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size, bool primary, Action onClick)
     {

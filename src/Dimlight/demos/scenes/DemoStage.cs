@@ -75,21 +75,9 @@ public sealed class DemoStage
 
         var container = Ui.Panel(overlay, "TraceBox", new Vector2(0, 760), new Vector2(1060, 400), new Color(24, 24, 36, 215)).GameObject;
         container.GetComponent<Image>()!.RaycastTarget = false;
-        var view = Ui.Rect(container, "View", new Vector2(0, 12), new Vector2(1020, 350)).GameObject;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var text = Ui.Text(view, "Entries", "", Vector2.Zero, new Vector2(0, 350), 24, Ui.Ink, align: -1);
-        text.Alignment = TextAnchor.UpperLeft;
+        var (scroll, text) = Ui.ScrollingText(container, new Vector2(0, 12), new Vector2(1020, 350), 24);
         // The entries grow with the text and scroll; they never shrink to the view.
         text.ShrinkToFit = false;
-        var entries = text.RectTransform;
-        entries.AnchorMin = new Vector2(0, 1);
-        entries.AnchorMax = new Vector2(1, 1);
-        entries.Pivot = new Vector2(0.5f, 1);
-        entries.AnchoredPosition = Vector2.Zero;
-        entries.SizeDelta = new Vector2(0, 350);
-        scroll.Content = entries;
         var version = Ui.Text(container, "Version", "", new Vector2(0, -180), new Vector2(1000, 36), 22, Ui.Mute, align: 1);
         container.AddComponent(new TraceBox { showDebugLog = true, limitLineNum = 40, _container = container, _text = text, _versionText = version, scrollRect = scroll });
     }

@@ -30,18 +30,11 @@ public sealed class CMSResourceManager : SceneSingleton<CMSResourceManager>
     private ServiceTransport? _transport;
     public bool isPrepared => _isPrepared;
 
-    protected override void Awake()
-    {
-        if (CMSAPIManager.instance is { } api)
-        {
-            api.Prepared += OnPrepared;
-            if (api.isPrepared) OnPrepared();
-        }
-    }
+    protected override void Awake() => CMSAPIManager.FollowPrepared(OnPrepared);
 
     protected override void OnDestroy()
     {
-        if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+        CMSAPIManager.UnfollowPrepared(OnPrepared);
         _transport?.AbandonAll();
     }
 

@@ -44,18 +44,11 @@ public sealed partial class UserInformationManager : SceneSingleton<UserInformat
         new(this, nameof(UserInformationManager), () => _isDetailLogEnabled) { Wording = FailureWording.Kind, LogsPage = true };
     private Dimlight.Platform.Storage.SaveStore Store => Engine.Save;
 
-    protected override void Awake()
-    {
-        if (CMSAPIManager.instance is { } api)
-        {
-            api.Prepared += OnPrepared;
-            if (api.isPrepared) OnPrepared();
-        }
-    }
+    protected override void Awake() => CMSAPIManager.FollowPrepared(OnPrepared);
 
     protected override void OnDestroy()
     {
-        if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+        CMSAPIManager.UnfollowPrepared(OnPrepared);
         _transport?.AbandonAll();
     }
 

@@ -45,11 +45,7 @@ public sealed partial class RankManager : SceneSingleton<RankManager>
 
     protected override void Awake()
     {
-        if (CMSAPIManager.instance is { } api)
-        {
-            api.Prepared += CheckPrepared;
-            if (api.isPrepared) CheckPrepared();
-        }
+        CMSAPIManager.FollowPrepared(CheckPrepared);
         if (UserInformationManager.instance is { } users)
         {
             users.Prepared += CheckPrepared;
@@ -59,7 +55,7 @@ public sealed partial class RankManager : SceneSingleton<RankManager>
 
     protected override void OnDestroy()
     {
-        if (CMSAPIManager.instance is { } api) api.Prepared -= CheckPrepared;
+        CMSAPIManager.UnfollowPrepared(CheckPrepared);
         if (UserInformationManager.instance is { } users) users.Prepared -= CheckPrepared;
         _transport?.AbandonAll();
     }

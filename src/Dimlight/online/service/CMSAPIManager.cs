@@ -69,6 +69,22 @@ public sealed partial class CMSAPIManager : SceneSingleton<CMSAPIManager>
     /// <summary>A connection set for this engine at start-up (the embedded service, or another) gives the addresses and keys.</summary>
     protected override void Awake() => ServiceConnection.For(Engine)?.ApplyTo(this);
 
+    /// <summary>
+    /// Follows the scene's client: <paramref name="onPrepared"/> runs at once when it is already
+    /// prepared and at each later <see cref="Prepared"/>. Nothing happens without a client.
+    /// </summary>
+    public static void FollowPrepared(CMSAPIManagerEvent onPrepared)
+    {
+        if (instance is not { } api) return;
+        api.Prepared += onPrepared;
+        if (api.isPrepared) onPrepared();
+    }
+
+    public static void UnfollowPrepared(CMSAPIManagerEvent onPrepared)
+    {
+        if (instance is { } api) api.Prepared -= onPrepared;
+    }
+
     public void Init(string languageCode)
     {
         _languageCode = languageCode;

@@ -58,18 +58,11 @@ public sealed class SettingPropertyManager : SceneSingleton<SettingPropertyManag
     /// <summary>What the last failed check met, or null while none failed.</summary>
     public StartupFailure? failure { get; private set; }
 
-    protected override void Awake()
-    {
-        if (CMSAPIManager.instance is { } api)
-        {
-            api.Prepared += OnPrepared;
-            if (api.isPrepared) OnPrepared();
-        }
-    }
+    protected override void Awake() => CMSAPIManager.FollowPrepared(OnPrepared);
 
     protected override void OnDestroy()
     {
-        if (CMSAPIManager.instance is { } api) api.Prepared -= OnPrepared;
+        CMSAPIManager.UnfollowPrepared(OnPrepared);
         _transport?.AbandonAll();
     }
 

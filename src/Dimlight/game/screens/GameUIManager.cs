@@ -28,7 +28,7 @@ public sealed class GameUIManager : Component
     private SettingManager? _settings;
     private IControllerSideEvents? _controllerSide;
 
-    private string FadeTag => "FadeStartBlackPanel" + InstanceId;
+    private string FadeTag => StepTags.Of(this, "FadeStartBlackPanel");
 
     private IEnumerable<TweenScript> HudGroups =>
         new[] { topUI, homeButton, activeUI, joystickUI, coinUI }.OfType<TweenScript>();
@@ -51,7 +51,8 @@ public sealed class GameUIManager : Component
         // The settings screen stores the controller side; the stored side is applied once it is loaded.
         _settings = SettingManager.instance;
         if (_settings != null) _settings.PreparedSetting += ApplyStoredController;
-        _controllerSide = RunLinks.Find<IControllerSideEvents>();
+        // Scenes without the setting panel keep the active row on its default side.
+        _controllerSide = Links.Optional<IControllerSideEvents>(this);
         if (_controllerSide != null)
         {
             _controllerSide.Controller_ON += InvertController;

@@ -4,7 +4,10 @@ using Dimlight.Bench;
 var benchmarks = new SortedDictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = Dimlight.Bench.Core.FrameLoopBenchmark.Run,
+    ["game"] = Dimlight.Bench.Game.GameBenchmark.Run,
+    ["memory"] = Dimlight.Bench.Game.MemoryBenchmark.Run,
     ["mapgen"] = Dimlight.Bench.MapGen.MapGenBenchmark.Run,
+    ["startup"] = Dimlight.Bench.Game.StartupBenchmark.Run,
     ["tween"] = Dimlight.Bench.Tweening.TweenBenchmark.Run,
     ["ui"] = Dimlight.Bench.Ui.UiBenchmark.Run,
     ["world"] = Dimlight.Bench.World.WorldBenchmark.Run,

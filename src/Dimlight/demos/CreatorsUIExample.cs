@@ -1,6 +1,5 @@
 using Dimlight.Platform;
 using KESTOV.Game.UI.CreatorsUI;
-using Microsoft.Xna.Framework.Input;
 
 /// <summary>Shows (key 1), hides (key 2) and resets (key 3) the credits panel.</summary>
 public sealed class CreatorsUIExample : Component
@@ -22,21 +21,7 @@ public sealed class CreatorsUIExample : Component
     {
         if (_ui == null) return;
         var input = Engine.Input;
-        if (input.GetKeyUp(Keys.D1))
-        {
-            _ui.Show();
-            DemoLog.Engine("Show CreatorsUI UI");
-        }
-        if (input.GetKeyUp(Keys.D2))
-        {
-            _ui.Hide();
-            DemoLog.Engine("Hide CreatorsUI UI");
-        }
-        if (input.GetKeyUp(Keys.D3))
-        {
-            _ui.Reset();
-            DemoLog.Engine("Reset CreatorsUI UI");
-        }
+        DemoLog.PanelKeys(input, "CreatorsUI UI", _ui.Show, _ui.Hide, _ui.Reset);
     }
 
     private void OnClosed() => DemoLog.Engine("Clicked Closed Button");

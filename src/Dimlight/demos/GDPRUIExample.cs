@@ -1,6 +1,5 @@
 using Dimlight.Platform;
 using KESTOV.Game.UI.GDPRUI;
-using Microsoft.Xna.Framework.Input;
 
 /// <summary>Shows (key 1) or hides (key 2) the consent panel and resets it (key 3), logging its check box and Next.</summary>
 public sealed class GDPRUIExample : Component
@@ -25,21 +24,7 @@ public sealed class GDPRUIExample : Component
     {
         if (_ui == null) return;
         var input = Engine.Input;
-        if (input.GetKeyUp(Keys.D1))
-        {
-            _ui.Show();
-            DemoLog.Engine("Show GDPRUI");
-        }
-        else if (input.GetKeyUp(Keys.D2))
-        {
-            _ui.Hide();
-            DemoLog.Engine("Hide GDPRUI");
-        }
-        if (input.GetKeyUp(Keys.D3))
-        {
-            _ui.Reset();
-            DemoLog.Engine("Reset GDPRUI");
-        }
+        DemoLog.PanelKeys(input, "GDPRUI", _ui.Show, _ui.Hide, _ui.Reset, hideOnlyWithoutShow: true);
     }
 
     private void OnCheckBoxValueChanged(bool isCheck) => DemoLog.Engine(isCheck ? "GDPR Check On" : "GDPR Check Off");

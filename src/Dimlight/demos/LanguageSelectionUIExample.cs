@@ -1,7 +1,6 @@
 using Dimlight.Platform;
 using KESTOV.Game.UI.LanguageSelectionUI;
 using KESTOV.Localization;
-using Microsoft.Xna.Framework.Input;
 
 /// <summary>Shows (key 1) or hides (key 2) the language panel and resets it (key 3), logging each language chosen.</summary>
 public sealed class LanguageSelectionUIExample : Component
@@ -23,21 +22,7 @@ public sealed class LanguageSelectionUIExample : Component
     {
         if (_ui == null) return;
         var input = Engine.Input;
-        if (input.GetKeyUp(Keys.D1))
-        {
-            _ui.Show();
-            DemoLog.Engine("Show LanguageSelection UI");
-        }
-        else if (input.GetKeyUp(Keys.D2))
-        {
-            _ui.Hide();
-            DemoLog.Engine("Hide LanguageSelection UI");
-        }
-        if (input.GetKeyUp(Keys.D3))
-        {
-            _ui.Reset();
-            DemoLog.Engine("Reset LanguageSelection UI");
-        }
+        DemoLog.PanelKeys(input, "LanguageSelection UI", _ui.Show, _ui.Hide, _ui.Reset, hideOnlyWithoutShow: true);
     }
 
     private void OnChanged(Language.Type language) => DemoLog.Engine("Changed to " + language);

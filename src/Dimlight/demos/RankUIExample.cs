@@ -1,7 +1,6 @@
 using Dimlight.Platform;
 using KESTOV.Game;
 using KESTOV.Game.UI.RankUI;
-using Microsoft.Xna.Framework.Input;
 
 /// <summary>Shows (key 1), hides (key 2) and resets (key 3) the rank panel.</summary>
 public sealed class RankUIExample : Component
@@ -19,20 +18,6 @@ public sealed class RankUIExample : Component
     {
         if (_ui == null) return;
         var input = Engine.Input;
-        if (input.GetKeyUp(Keys.D1))
-        {
-            _ui.Show();
-            DemoLog.Engine("Show Rank UI");
-        }
-        if (input.GetKeyUp(Keys.D2))
-        {
-            _ui.Hide();
-            DemoLog.Engine("Hide Rank UI");
-        }
-        if (input.GetKeyUp(Keys.D3))
-        {
-            _ui.Reset();
-            DemoLog.Engine("Reset Rank UI");
-        }
+        DemoLog.PanelKeys(input, "Rank UI", _ui.Show, _ui.Hide, _ui.Reset);
     }
 }

@@ -1,6 +1,5 @@
 using Dimlight.Platform;
 using KESTOV.Game.UI.SettingUI;
-using Microsoft.Xna.Framework.Input;
 
 /// <summary>Shows (key 1), hides (key 2) and resets (key 3) the settings screen, logging each of its buttons and switches.</summary>
 public sealed class SettingUIExample : Component
@@ -41,21 +40,7 @@ public sealed class SettingUIExample : Component
     {
         if (_ui == null) return;
         var input = Engine.Input;
-        if (input.GetKeyUp(Keys.D1))
-        {
-            _ui.Show();
-            DemoLog.Engine("Show Setting UI");
-        }
-        if (input.GetKeyUp(Keys.D2))
-        {
-            _ui.Hide();
-            DemoLog.Engine("Hide Setting UI");
-        }
-        if (input.GetKeyUp(Keys.D3))
-        {
-            _ui.Reset();
-            DemoLog.Engine("Reset Setting UI");
-        }
+        DemoLog.PanelKeys(input, "Setting UI", _ui.Show, _ui.Hide, _ui.Reset);
     }
 
     /// <summary>For a rank button of the scene's own.</summary>

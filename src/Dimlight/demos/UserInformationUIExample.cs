@@ -32,21 +32,7 @@ public sealed class UserInformationUIExample : Component
     {
         if (_ui == null) return;
         var input = Engine.Input;
-        if (input.GetKeyUp(Keys.D1))
-        {
-            _ui.Show();
-            DemoLog.Engine("Show  UI");
-        }
-        if (input.GetKeyUp(Keys.D2))
-        {
-            _ui.Hide();
-            DemoLog.Engine("Hide  UI");
-        }
-        if (input.GetKeyUp(Keys.D3))
-        {
-            _ui.Reset();
-            DemoLog.Engine("Reset  UI");
-        }
+        DemoLog.PanelKeys(input, " UI", _ui.Show, _ui.Hide, _ui.Reset);
         if (input.GetKeyUp(Keys.D4))
         {
             _ui.SetUserName("KESTOV");

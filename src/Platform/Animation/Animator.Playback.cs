@@ -94,9 +94,16 @@ public sealed partial class Animator
                 if (!after || at > to) continue;
                 if (!GameObject.SendMessage(e.FunctionName, e.Argument) && _unhandledWarned.Add(e))
                     Log.Warning($"> Animator / Event / no component of '{Name}' has a method '{e.FunctionName}' (clip '{clip.Name}').");
-                if (!IsActiveAndEnabled || _layers.All(l => l.State != state)) return;
+                if (!IsActiveAndEnabled || !IsPlaying(state)) return;
             }
         }
+    }
+
+    private bool IsPlaying(AnimatorState state)
+    {
+        foreach (var layer in _layers)
+            if (layer.State == state) return true;
+        return false;
     }
 
     private void Sample(AnimatorState state, float time)
@@ -126,19 +133,28 @@ public sealed partial class Animator
     private GameObject? Bind(PropertyTrack track)
     {
         if (_bindings.TryGetValue(track, out var go) && go is { IsDestroyed: false }) return go;
+        // A missing child is looked up again each frame (it may come later), so the walk allocates nothing.
         go = GameObject;
-        if (track.Path.Length > 0)
+        string path = track.Path;
+        for (int start = 0; path.Length > 0 && go != null && start <= path.Length;)
         {
-            foreach (var part in track.Path.Split('/'))
-            {
-                go = go.Children.FirstOrDefault(c => c.Name == part);
-                if (go == null) break;
-            }
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            go = ChildNamed(go, path.AsSpan(start, end - start));
+            start = end + 1;
         }
         if (go == null && !_bindings.ContainsKey(track))
             Log.Warning($"> Animator / Bind / '{Name}' has no child '{track.Path}'.");
         _bindings[track] = go;
         return go;
+    }
+
+    private static GameObject? ChildNamed(GameObject parent, ReadOnlySpan<char> name)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (name.SequenceEqual(children[i].Name)) return children[i];
+        return null;
     }
 
     private void Apply(GameObject go, AnimatedProperty property, Vector4 v)

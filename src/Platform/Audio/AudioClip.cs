@@ -27,7 +27,12 @@ public sealed partial class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         Frames = samples.Length / channels;
+        Interlocked.Add(ref _decodedBytes, (long)samples.Length * sizeof(float));
     }
+
+    private static long _decodedBytes;
+    /// <summary>Bytes of decoded samples held by the loaded clips made so far (a memory figure).</summary>
+    public static long DecodedBytes => Interlocked.Read(ref _decodedBytes);
 
     public string Name { get; }
     /// <summary>The decoded samples of a loaded clip; a streamed clip has none in memory and throws.</summary>

@@ -55,6 +55,13 @@ public sealed class WindowHost : Game
     /// whatever the real time was: scripted runs then see the same frames on a fast or a busy machine.
     /// </summary>
     public float? FixedFrameTime { get; set; }
+    /// <summary>
+    /// While set, each frame runs only this draw on the window's render context, with no input,
+    /// engine update or engine render: the bare cost of the window's loop, for measuring.
+    /// </summary>
+    public Action<RenderContext>? FrameOverride { get; set; }
+    /// <summary>What the engine draws with; null until the window has started.</summary>
+    public RenderContext? RenderContext => _render;
     /// <summary>Raised after each frame has been drawn (automation, smoke tests).</summary>
     public event Action<WindowHost>? FrameDrawn;
 
@@ -93,6 +100,11 @@ public sealed class WindowHost : Game
             return;
         }
         ApplyFrameRate();
+        if (FrameOverride != null)
+        {
+            base.Update(gameTime);
+            return;
+        }
         PollMinimized();
         // A slow frame makes the window library run several updates before one draw: each update is
         // an engine frame of its own, so the frame before is ended first (or its typed text and key
@@ -107,8 +119,12 @@ public sealed class WindowHost : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Color.Black);
-        Engine.Render(_render!);
-        Engine.EndFrame();
+        if (FrameOverride is { } bare) bare(_render!);
+        else
+        {
+            Engine.Render(_render!);
+            Engine.EndFrame();
+        }
         _frameOpen = false;
         base.Draw(gameTime);
         if (_pendingScreenshot is { } path)

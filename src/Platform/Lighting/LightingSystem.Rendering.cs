@@ -81,7 +81,7 @@ public sealed partial class LightingSystem
     }
 
     /// <summary>Multiplies the light map over what the world drew, then adds the mesh-mode shapes.</summary>
-    internal void Composite(RenderContext context)
+    public void Composite(RenderContext context)
     {
         if (_lightMap == null || _effect == null) return;
         var device = context.Device;

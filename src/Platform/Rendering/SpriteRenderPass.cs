@@ -64,7 +64,11 @@ public sealed class SpriteRenderPass : IRenderPass
             if (_visible.Count == 0 && camera.BackgroundColor.A == 0) continue;
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Sampler, DepthStencilState.None, RasterizerState.CullNone);
             if (camera.BackgroundColor.A != 0)
+            {
                 batch.Draw(context.Pixel, new Rectangle(0, 0, context.ScreenWidth, context.ScreenHeight), camera.BackgroundColor);
+                context.Recorder?.Sprite(context.Pixel, Vector2.Zero, new Rectangle(0, 0, 1, 1), camera.BackgroundColor, 0f, Vector2.Zero,
+                    new Vector2(context.ScreenWidth, context.ScreenHeight), SpriteEffects.None);
+            }
             float ppu = camera.PixelsPerUnit;
             for (int vi = 0; vi < _visible.Count; vi++)
             {
@@ -85,8 +89,11 @@ public sealed class SpriteRenderPass : IRenderPass
                 if ((effects & SpriteEffects.FlipVertically) != 0) origin.Y = rect.Height - origin.Y;
                 var color = r.Color * (r.Color.A / 255f);
                 color.A = r.Color.A;
-                batch.Draw(texture, new Vector2(screen.X, screenH - screen.Y), rect, color,
-                    -MathHelper.ToRadians(t.Rotation), origin, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)), effects, 0f);
+                var position = new Vector2(screen.X, screenH - screen.Y);
+                var size = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                float rotation = -MathHelper.ToRadians(t.Rotation);
+                batch.Draw(texture, position, rect, color, rotation, origin, size, effects, 0f);
+                context.Recorder?.Sprite(texture, position, rect, color, rotation, origin, size, effects);
                 LastDrawCount++;
             }
             batch.End();

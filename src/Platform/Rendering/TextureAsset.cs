@@ -57,6 +57,7 @@ public sealed class TextureAsset : IDisposable
         _encoded = null;
         if (Texture != null && (Texture.Width != width || Texture.Height != height))
         {
+            Interlocked.Add(ref _uploadedBytes, -(long)Texture.Width * Texture.Height * 4);
             Texture.Dispose();
             Texture = null;
         }
@@ -87,10 +88,15 @@ public sealed class TextureAsset : IDisposable
             }
             Width = Texture.Width;
             Height = Texture.Height;
+            Interlocked.Add(ref _uploadedBytes, (long)Width * Height * 4);
         }
         else if (_pixels != null && (_pixelsDirty || Texture == null))
         {
-            Texture ??= new Texture2D(device, Width, Height);
+            if (Texture == null)
+            {
+                Texture = new Texture2D(device, Width, Height);
+                Interlocked.Add(ref _uploadedBytes, (long)Width * Height * 4);
+            }
             int count = Width * Height;
             if (_upload == null || _upload.Length != count) _upload = new Color[count];
             var data = _upload;
@@ -107,8 +113,13 @@ public sealed class TextureAsset : IDisposable
 
     private static bool LooksLikeImage(byte[] d) => d.Length > 3 && d[0] == 0xFF && d[1] == 0xD8 && d[2] == 0xFF;
 
+    private static long _uploadedBytes;
+    /// <summary>Bytes of the GPU textures of all pictures uploaded and not disposed (4 per texel; a memory figure).</summary>
+    public static long UploadedBytes => Interlocked.Read(ref _uploadedBytes);
+
     public void Dispose()
     {
+        if (Texture != null) Interlocked.Add(ref _uploadedBytes, -(long)Texture.Width * Texture.Height * 4);
         IsDisposed = true;
         Texture?.Dispose();
         Texture = null;

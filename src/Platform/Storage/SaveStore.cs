@@ -110,24 +110,9 @@ public sealed class SaveStore
     {
         _dirty = false;
         if (FilePath == null) return true;
-        var root = new JsonObject();
-        foreach (var (key, e) in _values)
-        {
-            root[key] = new JsonObject
-            {
-                ["type"] = e.Kind.ToString().ToLowerInvariant(),
-                ["value"] = e.Kind switch
-                {
-                    Kind.Bool => JsonValue.Create(e.Number != 0),
-                    Kind.Int => JsonValue.Create((int)e.Number),
-                    Kind.Float => JsonValue.Create((float)e.Number),
-                    _ => JsonValue.Create(e.Text),
-                },
-            };
-        }
         try
         {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(FilePath, Serialize());
             _failing = false;
             return true;
         }
@@ -141,6 +126,38 @@ public sealed class SaveStore
             WriteFailed?.Invoke(ex.Message);
             return false;
         }
+    }
+
+    // The file's text is made in a buffer kept between saves: a value saved now and then during
+    // play (the play time) costs no garbage beyond the file's own handles.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
+    private static readonly string[] KindNames = ["bool", "int", "float", "string"];
+
+    /// <summary>The store as JSON: {"key": {"type": "int", "value": 3}, ...}, indented.</summary>
+    private ReadOnlySpan<byte> Serialize()
+    {
+        _buffer.ResetWrittenCount();
+        if (_writer == null) _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        else _writer.Reset(_buffer);
+        var w = _writer;
+        w.WriteStartObject();
+        foreach (var (key, e) in _values)
+        {
+            w.WriteStartObject(key);
+            w.WriteString("type", KindNames[(int)e.Kind]);
+            switch (e.Kind)
+            {
+                case Kind.Bool: w.WriteBoolean("value", e.Number != 0); break;
+                case Kind.Int: w.WriteNumber("value", (int)e.Number); break;
+                case Kind.Float: w.WriteNumber("value", (float)e.Number); break;
+                default: w.WriteString("value", e.Text); break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.Flush();
+        return _buffer.WrittenSpan;
     }
 
     private void Load()

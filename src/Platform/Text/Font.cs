@@ -19,6 +19,32 @@ public sealed class Font
         _system = system;
         _chain = chain;
         EmScale = chain[0].Face.EmScale;
+        lock (Made) Made.Add(new WeakReference<Font>(this));
+    }
+
+    private static readonly List<WeakReference<Font>> Made = new();
+
+    /// <summary>Bytes of the glyph atlas textures of this font (4 per texel).</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var atlas in _system.Atlases) bytes += (long)atlas.Width * atlas.Height * 4;
+            return bytes;
+        }
+    }
+
+    /// <summary>The fonts made so far that are still alive, with their atlases (a memory figure).</summary>
+    public static List<Font> Live()
+    {
+        var live = new List<Font>();
+        lock (Made)
+        {
+            Made.RemoveAll(w => !w.TryGetTarget(out _));
+            foreach (var w in Made) if (w.TryGetTarget(out var f)) live.Add(f);
+        }
+        return live;
     }
 
     public string Name { get; }

@@ -23,6 +23,14 @@ public sealed class FontFace
 
     public string Name { get; }
 
+    /// <summary>The faces read from files so far, with the bytes each holds (a memory figure).</summary>
+    public static List<(string Path, int Index, long Bytes)> LoadedFaces() =>
+        Loaded.Where(p => p.Value.IsValueCreated).Select(p =>
+        {
+            try { return (p.Key.Path, p.Key.Index, (long)p.Value.Value.Length); }
+            catch (Exception e) when (e is IOException or InvalidDataException) { return (p.Key.Path, p.Key.Index, 0L); }
+        }).ToList();
+
     /// <summary>A face of a file; the same path and index always yield the same bytes.</summary>
     public static FontFace FromFile(string path, int faceIndex = 0)
     {

@@ -66,13 +66,17 @@ internal sealed class SpriteBatchUIDrawer : IUIDrawer
         if (tex == _context.Pixel || source.IsEmpty) source = new Rectangle(0, 0, tex.Width, tex.Height);
         if (source.Width <= 0 || source.Height <= 0) return;
         var scale = new Vector2(size.X / source.Width, size.Y / source.Height);
-        _context.SpriteBatch.Draw(tex, new Vector2(topLeft.X, ScreenHeight - topLeft.Y), source, color,
-            -MathHelper.ToRadians(rotation), Vector2.Zero, scale, SpriteEffects.None, 0f);
+        var position = new Vector2(topLeft.X, ScreenHeight - topLeft.Y);
+        float radians = -MathHelper.ToRadians(rotation);
+        _context.SpriteBatch.Draw(tex, position, source, color, radians, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        _context.Recorder?.Sprite(tex, position, source, color, radians, Vector2.Zero, scale, SpriteEffects.None);
     }
 
     public void DrawText(SpriteFontBase font, string text, int start, int length, Vector2 topLeft, float rotation, float scale, Color color)
     {
-        _context.SpriteBatch.DrawString(font, new StringSegment(text, start, length), new Vector2(topLeft.X, ScreenHeight - topLeft.Y),
-            color, -MathHelper.ToRadians(rotation), Vector2.Zero, new Vector2(scale), 0f);
+        var position = new Vector2(topLeft.X, ScreenHeight - topLeft.Y);
+        float radians = -MathHelper.ToRadians(rotation);
+        _context.SpriteBatch.DrawString(font, new StringSegment(text, start, length), position, color, radians, Vector2.Zero, new Vector2(scale), 0f);
+        _context.Recorder?.Text(font, text, start, length, position, color, radians, new Vector2(scale));
     }
 }

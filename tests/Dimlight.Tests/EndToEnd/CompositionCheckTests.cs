@@ -14,7 +14,7 @@ namespace Dimlight.Tests.EndToEnd;
 [Collection("TraceBox")]
 public partial class CompositionCheckTests
 {
-    [GeneratedRegex(@"\b(?:Run)?Links\.Find<(\w+)>")]
+    [GeneratedRegex(@"\bLinks\.(?:Required|Kept)<(\w+)>")]
     private static partial Regex LinkLookup();
 
     [Fact]
@@ -48,12 +48,15 @@ public partial class CompositionCheckTests
             if (found is null) missing.Add($"{type.Name}: placed but its instance is none (its object is inactive)");
         }
 
-        // Services looked up through the links: each has an active part in the scene.
+        // Required and kept links: each has an active part in the scene.
         var lookups = Directory.EnumerateFiles(Path.Combine(SourceTree.Root, "src", "Dimlight"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
             .SelectMany(f => LinkLookup().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))
             .Distinct().Order().ToList();
         Assert.Contains("IGameLifecycle", lookups);
+        // The sheets and the texts fall back to the app's sheet loader and language manager when no other source is placed.
+        lookups.Remove("ITuningSheets");
+        lookups.Remove("ITextLookup");
         var findFirst = typeof(SceneManager).GetMethod(nameof(SceneManager.FindFirstActive))!;
         foreach (var name in lookups)
         {

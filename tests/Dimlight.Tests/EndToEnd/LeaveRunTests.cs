@@ -95,7 +95,7 @@ public class LeaveRunTests
         GameObject.Destroy(KESTOV.Game.Monetization.ADManager.ADManager.instance);
         app.Host.Step();
         var ads = app.Host.Engine.Scenes.ActiveScene!.Create("HeldAds").AddComponent(new HeldFrontAd());
-        Assert.Same(ads, Links.Find<IFrontAds>());
+        Assert.Same(ads, app.Host.Engine.Scenes.FindFirstActive<IFrontAds>());
         Assert.True(app.Host.RunUntil(() => ads.Shown, 200f), "no interstitial at the run's end");
         Assert.Equal(PAGE_TYPE.GAME, app.Vesk.CurrentPageType);
 

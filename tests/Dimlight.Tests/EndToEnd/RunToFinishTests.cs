@@ -77,8 +77,8 @@ public class RunToFinishTests
         ranks.RecordUpdated += (rank, change) => answers.Add($"rank {rank} {change}");
         ranks.RequestFailed += () => answers.Add("failed");
         var revealed = 0;
-        // Heard as the character hears it, through the game's link to the result panel.
-        RunLinks.Find<IFinishInfoEvents>()!.FinishInfoStarted += () => revealed++;
+        // Heard as the character hears it, through the result panel's reveal.
+        app.Host.Engine.Scenes.FindFirstActive<IFinishInfoEvents>()!.FinishInfoStarted += () => revealed++;
         while (run.HP > 0f) run.Attack(40, Color.Red);
         app.Host.Advance(3.2f);
         Assert.Equal(0, revealed);   // the page waits for the record's answer

@@ -126,6 +126,8 @@ internal sealed class ShellRig : IDisposable
         Music = go.AddComponent(new BGMSoundManager());
         // Short tones stand in for the tracks: the manager only cares which clip is which.
         foreach (var name in new[] { "game", "game2", "idle", "main" }) Music._audioClipList.Add(AudioClip.Sine(name, 220f, 20f, 0.1f, 8000));
+        // The game's named sounds, passed to the managers, as the app's shell has them.
+        go.AddComponent(new Dimlight.Foundation.Sound.GameFeedback());
         foreach (var p in new[] { HomePopup, GameHomePopup, ExitPopup }) { p.SetActive(false); p.SetParent(go); }
         Vesk = go.AddComponent(new VeskManager { showTitleDuration = 1f, goHomePopupPanel = HomePopup, exitPopupPanel = ExitPopup });
         Game = go.AddComponent(new GameManager { gameGoHomePopupPanel = GameHomePopup, useAutoPlayBGM = false });

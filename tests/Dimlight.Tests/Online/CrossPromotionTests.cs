@@ -78,6 +78,26 @@ public sealed class CrossPromotionTests
     }
 
     [Fact]
+    public void A_promotion_request_that_gets_no_reply_fails_once_at_its_time_out_and_its_late_reply_is_ignored()
+    {
+        var (rig, p) = Start();
+        using var _ = rig;
+        rig.PrepareOnline();
+        var failures = new List<string>();
+        p.Manager.RequestFailed += (error, _) => failures.Add(error);
+        rig.Service.Faults.Set("env/cross_promotion", Dimlight.ContentService.Faults.FaultRule.Delayed(TimeSpan.FromSeconds(1)));
+        p.Manager.RequestCrossPromotionData(Language.Type.NONE);
+        rig.WaitFor(() => rig.Service.Faults.HeldReplies == 1, "the held request");
+
+        rig.Host.Advance(7.1f);
+        rig.WaitFor(() => rig.Service.Faults.HeldReplies == 0, "the late reply");
+        rig.Settle();
+        Assert.Equal(["no reply within 7 s"], failures);
+        Assert.False(p.Manager.isDataReady);
+        Assert.Equal(0, p.MediaRequests(MediaCatalogue.IconBlobName));
+    }
+
+    [Fact]
     public void An_oversized_download_is_refused_and_nothing_is_written()
     {
         var (rig, p) = Start();

@@ -117,6 +117,26 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_track_of_a_missing_child_is_looked_up_each_frame_without_garbage_and_binds_when_the_child_comes()
+    {
+        var clip = Clip("Bob", 4);
+        clip.AddTrack(new PropertyTrack("Body/Glow", AnimatedProperty.LocalPosition, (0f, new Vector4(3, 0, 0, 0)), (1f, new Vector4(3, 0, 0, 0))));
+        var (a, _, _) = Make(AnimatorController.FromClips(clip));
+        var body = new GameObject("Body");
+        body.SetParent(a.GameObject, worldPositionStays: false);
+        _host.StepFrames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var glow = new GameObject("Glow");
+        glow.SetParent(body, worldPositionStays: false);
+        _host.Step();
+        Assert.Equal(3f, glow.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void Child_tracks_key_colour_position_and_active_and_float_parameters_switch_states()
     {
         var show = new AnimationClip("Show", 10, loop: false);

@@ -34,6 +34,34 @@ public class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_keeps_its_indented_typed_layout_and_a_repeated_save_makes_no_garbage_beyond_the_file_handles()
+    {
+        var store = new SaveStore(FilePath);
+        store.SetBool("b", false);
+        store.SetInt("i", int.MinValue);
+        store.SetFloat("f", 1.5e-7f);
+        store.SetString("s", "</script> \"é\" 닉\n");
+        store.Save();
+
+        var expected = new System.Text.Json.Nodes.JsonObject
+        {
+            ["b"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "bool", ["value"] = false },
+            ["i"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "int", ["value"] = int.MinValue },
+            ["f"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "float", ["value"] = 1.5e-7f },
+            ["s"] = new System.Text.Json.Nodes.JsonObject { ["type"] = "string", ["value"] = "</script> \"é\" 닉\n" },
+        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(expected, File.ReadAllText(FilePath));
+
+        // The play time is saved every couple of seconds during a run.
+        for (int i = 0; i < 3; i++) { store.SetInt("i", i); store.Save(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetInt("i", 99);
+        store.Save();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);
+        Assert.Equal(99, new SaveStore(FilePath).GetInt("i"));
+    }
+
+    [Fact]
     public void Changes_are_written_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();

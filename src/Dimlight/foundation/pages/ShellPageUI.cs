@@ -2,7 +2,7 @@ using Dimlight.Platform;
 using Dimlight.Platform.UI;
 
 /// <summary>
-/// The common start of the framework's pages: at creation a page takes the canvas group on its own
+/// The common start of the app's pages: at creation a page takes the canvas group on its own
 /// object (opacity <see cref="InitialAlpha"/>, interactable, not blocking touches) and joins the
 /// shell's page events and its reset (and any others in <see cref="Subscribe"/>); it leaves them when
 /// destroyed. Without a shell in the scene it logs that it will never show.

@@ -32,7 +32,7 @@ public sealed partial class VeskManager
         var remote = SettingPropertyManager.instance;
         if (remote == null || !remote.isADRequestEnabled) return false;
         if (!(playTimeToRequestAd > remote.adRequestTimeCycle)) return false;
-        var ads = Links.Find<IFrontAds>();
+        var ads = Links.Live(ref _frontAds, this);
         if (ads == null)
         {
             Log.Warning($"> {nameof(VeskManager)} / CheckShowAD / no ads manager in the scene; no interstitial");

@@ -18,6 +18,9 @@ public sealed partial class VeskManager
     private CMSAPIManager? _contentService;
     private SettingPropertyManager? _remoteSettings;
     private ICrossPromotionSource? _crossPromotion;
+    private ICrossPromotionBanner? _crossPromotionBanner;
+    private ICloudServicesStart? _cloudStart;
+    private IFrontAds? _frontAds;
     private LevelManager? _levelLoad;
     private LevelDataManagerType? _sheets;
 
@@ -36,7 +39,11 @@ public sealed partial class VeskManager
             _remoteSettings.ErrorOccurred += OnSettingPropertyErrorOccurred;
         }
         // Cross-promotion is optional: without it the start-up leaves the banner out.
-        _crossPromotion = Links.Find<ICrossPromotionSource>();
+        _crossPromotion = Links.Optional<ICrossPromotionSource>(this);
+        _crossPromotionBanner = Links.Optional<ICrossPromotionBanner>(this);
+        // Cloud services are optional at start-up: nobody waits for them.
+        _cloudStart = Links.Optional<ICloudServicesStart>(this);
+        _frontAds = Links.Required<IFrontAds>(this);
         if (_crossPromotion != null)
         {
             _crossPromotion.DataReadyEvent += OnCrossPromotionDataReady;

@@ -48,7 +48,7 @@ public sealed partial class VeskManager
             CheckInternetErrorEvent?.Invoke();
             yield break;
         }
-        if (Links.Find<ICloudServicesStart>() is { } cloud)
+        if (_cloudStart is { } cloud)
         {
             cloud.InitializeCompleted += OnCloudServicesAnswered;
             cloud.SignInFail += OnCloudServicesAnswered;
@@ -119,7 +119,7 @@ public sealed partial class VeskManager
         }
         BGMSoundManager.instance?.Stop(-1f);
         EffectSoundManager.instance?.Play(bannerEffectSound, 0f);
-        if (Links.Find<ICrossPromotionBanner>() is { } banner)
+        if (_crossPromotionBanner is { } banner)
         {
             banner.Closed += ShowMainPage;
             banner.Show();

@@ -104,6 +104,10 @@ public sealed class PassiveManager : SceneSingleton<PassiveManager>
     }
 
     /// <summary>The value of a passive at a level; -1 means the level reached in this run.</summary>
+    /// <summary>The owned level's value of a passive, as a factor on what it changes: 1 (no change) where no passive manager is in the scene.</summary>
+    public static float FactorOf(PassiveManager? passives, string pName) =>
+        (passives ?? instance)?.GetPassiveValue(pName, -1) ?? 1f;
+
     public float GetPassiveValue(string pName, int level)
     {
         var item = Find(pName);

@@ -60,8 +60,8 @@ public sealed partial class LobbyAnimatorScript : Component
     public Color PlayerColor => ColorAt(currentPlayerColorIndex);
     public Color SurvivorColor => ColorAt(currentSurvivorColorIndex);
 
-    private string LightTag => "Light" + InstanceId;
-    private string MessageTag => "Message" + InstanceId;
+    private string LightTag => StepTags.Of(this, "Light");
+    private string MessageTag => StepTags.Of(this, "Message");
 
     protected override void Awake() => EnsureInitialised();
 

@@ -9,6 +9,7 @@ using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
+using static Dimlight.Game.SceneParts;
 
 namespace Dimlight.Game.Lobby;
 
@@ -290,14 +291,6 @@ public static class LobbyScene
         var sprite = go.AddComponent(new SpriteRenderer { SortingOrder = order });
         if (picture != null && art != null && art.TryGet(picture, out var p)) sprite.Sprite = p;
         return sprite;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(name);
-        go.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        return go;
     }
 
     /// <summary>Turns the object so that its up direction points along <paramref name="direction"/>.</summary>

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.UI;
@@ -49,6 +50,7 @@ public sealed partial class TutorialPageUI : SceneSingleton<TutorialPageUI>,
 
     private CanvasGroup? _group;
     private VeskManager? _vesk;
+    private IGameFeedback? _feedback;
 
     public bool IsShow => _group is { Alpha: > 0f, BlocksRaycasts: true };
     public int CurrentPageIndex => currentPageIndex;
@@ -80,6 +82,7 @@ public sealed partial class TutorialPageUI : SceneSingleton<TutorialPageUI>,
             _vesk.AllReset += Reset;
         }
         if (daysLocalizeText != null) daysLocalizeText.Changed += SetDaysText;
+        _feedback = Links.Required<IGameFeedback>(this);
     }
 
     protected override void OnDestroy()
@@ -108,7 +111,7 @@ public sealed partial class TutorialPageUI : SceneSingleton<TutorialPageUI>,
         SetTutorial(0);
         SetDaysText();
         SetShown(true);
-        RunLinks.Find<IGameFeedback>()?.PlayMusic("main", true, -1f);
+        _feedback?.PlayMusic("main", true, -1f);
     }
 
     public void Hide() => Reset();

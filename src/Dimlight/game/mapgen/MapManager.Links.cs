@@ -1,9 +1,9 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 
 public partial class MapManager
 {
     private GamePlayManager? run;
-    private GameManager? game;
     private IGameLifecycle? lifecycle;
     private VeskManager? shell;
 
@@ -21,10 +21,9 @@ public partial class MapManager
             run.GamePlayReady += ResetMap;
         else
             Log.Info("> MapManager / Awake / no run loop in the scene; maps are built only when asked");
-        game = GameManager.instance;
-        if (game != null)
-            game.GameReset += Reset;
-        else if ((lifecycle = RunLinks.Find<IGameLifecycle>()) != null)
+        // A map shown on its own (the map sample) has no run to reset.
+        lifecycle = Links.Optional<IGameLifecycle>(this);
+        if (lifecycle != null)
             lifecycle.GameReset += Reset;
         shell = VeskManager.instance;
         if (shell != null)
@@ -35,14 +34,11 @@ public partial class MapManager
     {
         if (run != null)
             run.GamePlayReady -= ResetMap;
-        if (game != null)
-            game.GameReset -= Reset;
         if (lifecycle != null)
             lifecycle.GameReset -= Reset;
         if (shell != null)
             shell.PageShowEvent -= ShowPage;
         run = null;
-        game = null;
         lifecycle = null;
         shell = null;
     }

@@ -5,6 +5,7 @@ using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using static Dimlight.Game.SceneParts;
 
 namespace Dimlight.Game.MapGen;
 
@@ -126,11 +127,4 @@ public sealed partial class MapObjectTemplates
 
     private AudioClip? Clip(string effect) =>
         soundsFolder is null ? null : Foundation.Sound.SoundClips.Load(Path.Combine(soundsFolder, "effects", effect + ".wav"));
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.SetParent(parent, worldPositionStays: false);
-        return child;
-    }
 }

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Rendering;
 using Microsoft.Xna.Framework;
@@ -27,10 +28,14 @@ public sealed class MapOverview : Component
     public bool cameraFollowsPlayer;
 
     private bool _wasWholeMap;
+    private IAppShell? _shell;
+
+    // Only a view kept for debug mode asks the app shell for the mode.
+    protected override void Awake() => _shell = onlyInDebugMode ? Links.Required<IAppShell>(this) : null;
 
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(toggleKey) && (!onlyInDebugMode || (RunLinks.Find<IAppShell>()?.IsDebugMode ?? false)))
+        if (Engine.Input.GetKeyDown(toggleKey) && (!onlyInDebugMode || (_shell?.IsDebugMode ?? false)))
             showWholeMap = !showWholeMap;
         Apply();
     }

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Tweening;
 using KESTOV.Utils;
@@ -21,8 +22,7 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
 
     private Vector3 initPos;
     private bool isPlaying;
-    private bool isPaused;
-    private bool playingBeforePause;
+    private readonly PlayHold pauseHold = new();
 
     private VeskManager? _shell;
     private IGameLifecycle? _lifecycle;
@@ -35,7 +35,7 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
     protected override void Awake()
     {
         initPos = Transform.LocalPosition;
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = Links.Required<IGameLifecycle>(this);
         if (_lifecycle != null)
         {
             _lifecycle.GameFinished += StopMoveAndForgetPause;
@@ -47,8 +47,9 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
         _run = GamePlayManager.instance;
         if (_run != null)
         {
+            _run.GamePlayReady += pauseHold.NewDay;
             _run.GamePlayStarted += StartMove;
-            _run.GamePlayFinished += StopMove;
+            _run.GamePlayFinished += EndDay;
             _run.GamePlayReset += Reset;
             _run.playerPositionChanged += ChangePlayerPosition;
         }
@@ -67,8 +68,9 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
         if (_shell != null) _shell.PageShowEvent -= ShowPage;
         if (_run != null)
         {
+            _run.GamePlayReady -= pauseHold.NewDay;
             _run.GamePlayStarted -= StartMove;
-            _run.GamePlayFinished -= StopMove;
+            _run.GamePlayFinished -= EndDay;
             _run.GamePlayReset -= Reset;
             _run.playerPositionChanged -= ChangePlayerPosition;
         }
@@ -101,8 +103,7 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
     public void Reset()
     {
         isPlaying = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         Transform.LocalPosition = (target?.Position ?? Vector3.Zero) + initPos;
     }
 
@@ -118,26 +119,26 @@ public sealed class CameraScript : SceneSingleton<CameraScript>, ICameraShake
         cameraPivot.ShakePosition(duration, strength, vibrato: 10, randomness: 90f, fadeOut: true).SetUpdate(true);
     }
 
+    /// <summary>The day ended: the following stops, and no later resume gives it back.</summary>
+    private void EndDay()
+    {
+        pauseHold.EndDay();
+        StopMove();
+    }
+
     private void PauseMove()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
-        isPlaying = false;
+        if (pauseHold.Pause(isPlaying)) isPlaying = false;
     }
 
     private void ResumeMove()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        isPlaying = playingBeforePause;
-        playingBeforePause = false;
+        if (pauseHold.Resume(out bool playAgain)) isPlaying = playAgain;
     }
 
     private void StopMoveAndForgetPause()
     {
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         StopMove();
     }
 }

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
 
@@ -22,7 +23,8 @@ public sealed class FloatingJoystick : Joystick
     {
         startPosition = background?.AnchoredPosition ?? Vector2.Zero;
         initPosition = startPosition;
-        _controllerSide = RunLinks.Find<IControllerSideEvents>();
+        // Scenes without the setting panel keep the stick on its default side.
+        _controllerSide = Links.Optional<IControllerSideEvents>(this);
         if (_controllerSide != null)
         {
             _controllerSide.Controller_ON += InvertController;

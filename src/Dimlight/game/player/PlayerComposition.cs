@@ -10,6 +10,7 @@ using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
 using KESTOV.Localization.LanguageManager;
 using Microsoft.Xna.Framework;
+using static Dimlight.Game.SceneParts;
 
 namespace Dimlight.Game;
 
@@ -176,13 +177,6 @@ public static class PlayerComposition
             if (controller.BaseLayer.Find("Player_" + band) is null)
                 controller.BaseLayer.AddState("Player_" + band, new AnimationClip("Player_" + band));
         return controller;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.SetParent(parent, worldPositionStays: false);
-        return go;
     }
 
     private static Light2D Light(GameObject parent, string name, float size, float angle, Color color) =>

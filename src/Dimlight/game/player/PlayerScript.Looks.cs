@@ -11,8 +11,7 @@ public sealed partial class PlayerScript
         isPlaying = false;
         isDying = false;
         isKilling = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         moveValue = Vector2.Zero;
         // A death sequence cut short by the reset must not touch the lights afterwards.
         Tweens.Kill(FlickerTag);
@@ -124,7 +123,7 @@ public sealed partial class PlayerScript
 
     private float MainLightAngle => (_levels ?? LevelManager.instance)?.LightAngle ?? 40;
 
-    private float PassiveFactor(string name) => (_passives ?? PassiveManager.instance)?.GetPassiveValue(name, -1) ?? 1f;
+    private float PassiveFactor(string name) => PassiveManager.FactorOf(_passives, name);
 
     private static void SetAngle(Light2D light, float angle)
     {

@@ -7,8 +7,7 @@ public sealed partial class PlayerScript
     {
         if (survivors.Count >= maxSurvivorCount)
         {
-            var alerts = RunLinks.Find<IRunAlerts>();
-            if (alerts != null) alerts.ShowFullSurvivorAlert("FullSurvivor");
+            if (_alerts != null) _alerts.ShowFullSurvivorAlert("FullSurvivor");
             else GameLog.Detail(isDetailLog, Owner, "AddSurvivor", "no alert banner in the scene for FullSurvivor");
             return false;
         }

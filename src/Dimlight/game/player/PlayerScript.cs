@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Audio;
@@ -66,14 +67,14 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     private float h, s, v;
     private int maxSurvivorCount;
 
-    // A pause holds play; the resume brings back only what played before it.
-    private bool isPaused;
-    private bool playingBeforePause;
+    // A pause holds play; the resume brings back only what played before it, never after the day's end.
+    private readonly PlayHold pauseHold = new();
 
     private VeskManager? _shell;
     private IGameLifecycle? _lifecycle;
     private GamePlayManager? _run;
     private IFinishInfoEvents? _finishInfo;
+    private IRunAlerts? _alerts;
     private PassiveManager? _passives;
     private ActiveManager? _actives;
     private AbilityManager? _abilities;
@@ -97,7 +98,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     public float TurnTarget { get; private set; }
 
     private TweenManager Tweens => Engine.Tweens;
-    private string FlickerTag => "PlayerFlicker" + InstanceId;
+    private string FlickerTag => StepTags.Of(this, "PlayerFlicker");
     private Transform? PulseTarget => playerAnimator?.Transform;
 
     protected override void Awake()
@@ -139,27 +140,28 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     {
         _shell = VeskManager.instance;
         if (_shell != null) _shell.PageShowEvent += ShowPage;
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = Links.Required<IGameLifecycle>(this);
         if (_lifecycle != null)
         {
             _lifecycle.GameFinished += StopPlayAndForgetPause;
             _lifecycle.GamePaused += PausePlay;
             _lifecycle.GameResumed += ResumePlay;
         }
-        else GameLog.Warning(Owner, "Awake", "no game lifecycle hub in the scene");
+        _alerts = Links.Required<IRunAlerts>(this);
         _run = GamePlayManager.instance;
         if (_run != null)
         {
             _run.GamePlayReady += ReadyPlay;
             _run.GamePlayStarted += StartPlay;
-            _run.GamePlayFinished += StopPlay;
+            _run.GamePlayFinished += EndDay;
             _run.GamePlayReset += Reset;
             _run.playerPositionChanged += ChangePlayerPosition;
             _run.playerAnimatorChanged += ChangePlayerAnimator;
             _run.GamePlayOver += GameOver;
         }
         else GameLog.Warning(Owner, "Awake", "no run loop in the scene; the character takes no part in a run");
-        _finishInfo = RunLinks.Find<IFinishInfoEvents>();
+        // Scenes without the finish page (the character's own rigs) have no reveal to fade for.
+        _finishInfo = Links.Optional<IFinishInfoEvents>(this);
         if (_finishInfo != null) _finishInfo.FinishInfoStarted += FadePlayer;
         _passives = PassiveManager.instance;
         if (_passives != null)
@@ -192,7 +194,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
         {
             _run.GamePlayReady -= ReadyPlay;
             _run.GamePlayStarted -= StartPlay;
-            _run.GamePlayFinished -= StopPlay;
+            _run.GamePlayFinished -= EndDay;
             _run.GamePlayReset -= Reset;
             _run.playerPositionChanged -= ChangePlayerPosition;
             _run.playerAnimatorChanged -= ChangePlayerAnimator;
@@ -216,6 +218,7 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
     /// <summary>A day starts: the character stands still and stops turning.</summary>
     public void ReadyPlay()
     {
+        pauseHold.NewDay();
         moveValue = Vector2.Zero;
         playerRotateTweenr.Pause();
     }
@@ -253,27 +256,26 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
         UnsubscribeStick();
     }
 
+    /// <summary>The day ended: play stops, and no later resume gives it back.</summary>
+    private void EndDay()
+    {
+        pauseHold.EndDay();
+        StopPlay();
+    }
+
     private void PausePlay()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
-        StopPlay();
+        if (pauseHold.Pause(isPlaying)) StopPlay();
     }
 
     private void ResumePlay()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        bool resume = playingBeforePause;
-        playingBeforePause = false;
-        if (resume && !isDying) StartPlay();
+        if (pauseHold.Resume(out bool playAgain) && playAgain && !isDying) StartPlay();
     }
 
     private void StopPlayAndForgetPause()
     {
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         StopPlay();
     }
 

@@ -14,6 +14,7 @@ public sealed partial class GamePlayManager
             return;
         }
         isDayOver = false;
+        pauseHold.NewDay();
         currentKeyCount = 0;
         UpdateStatusText();
         SetDarkness(DarkColor);
@@ -26,7 +27,7 @@ public sealed partial class GamePlayManager
             FadePanel(1f, 0f, Ease.InQuad);
             Tweens.DelayedCall(1f, () => PlayGameBGM(1f)).SetTag(StepTag("PlayGameBGM"));
             if (Array.IndexOf(AchievementDays, currentDays) >= 0)
-                RunLinks.Find<ICloudGameServices>()?.UnlockAchievement("Days_" + currentDays.ToString(CultureInfo.InvariantCulture));
+                _cloud?.UnlockAchievement("Days_" + currentDays.ToString(CultureInfo.InvariantCulture));
         }
         else PlayGameBGM(3f);
         Tweens.DelayedCall(1f, StartPlay).SetTag(StepTag("StartPlay"));
@@ -43,7 +44,6 @@ public sealed partial class GamePlayManager
     {
         if (RunIsOver("RestartDays")) return;
         isPlaying = false;
-        playingBeforePause = false;
         StartGamePlay();
     }
 
@@ -51,7 +51,7 @@ public sealed partial class GamePlayManager
     public void StartPlay()
     {
         if (isRunOver || isDayOver) return;
-        if (isPaused)
+        if (pauseHold.IsPaused)
         {
             startPlayHeld = true;
             return;
@@ -64,7 +64,7 @@ public sealed partial class GamePlayManager
 
     public void PlayGameBGM(float duration)
     {
-        RunLinks.Find<IGameFeedback>()?.PlayMusic(lastBGMIndex == 0 ? "game" : "game2", true, duration);
+        _feedback?.PlayMusic(lastBGMIndex == 0 ? "game" : "game2", true, duration);
         lastBGMIndex = 1 - lastBGMIndex;
     }
 
@@ -102,7 +102,7 @@ public sealed partial class GamePlayManager
         }
         isDayOver = true;
         isPlaying = false;
-        playingBeforePause = false;
+        pauseHold.EndDay();
         GamePlayFinished?.Invoke();
         ExitOpened?.Invoke();
     }
@@ -118,8 +118,7 @@ public sealed partial class GamePlayManager
     public void ShowDailyRewardItem()
     {
         if (RunIsOver("ShowDailyRewardItem")) return;
-        var panel = RunLinks.Find<IDailyRewardPanel>();
-        if (panel != null) panel.Show();
+        if (_dailyReward != null) _dailyReward.Show();
         else GameLog.Warning(Owner, "ShowDailyRewardItem", "no daily reward panel in the scene");
     }
 
@@ -140,7 +139,7 @@ public sealed partial class GamePlayManager
             Tweens.Value(hpSlider.Value, target, amount / 2.5f, v => hpSlider.Value = v)
                 .SetSpeedBased().SetEase(Ease.InOutQuad).SetUpdate(true).SetTag(StepTag("hpSlider"));
         }
-        RunLinks.Find<IGameFeedback>()?.StopMusic(0.5f);
+        _feedback?.StopMusic(0.5f);
         Tweens.DelayedCall(1.5f, NextDays).SetTag(StepTag("NextDays"));
         RunLinks.PlayEffect("nextDay");
     }

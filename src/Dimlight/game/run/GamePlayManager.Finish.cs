@@ -10,21 +10,21 @@ public sealed partial class GamePlayManager
         RunLinks.PlayHaptic("Success");
         currentKeyCount = Math.Min(currentKeyCount + 1, needKeyCount);
         RunLinks.PlayEffect("key" + currentKeyCount.ToString(CultureInfo.InvariantCulture));
-        if (currentKeyCount == needKeyCount) RunLinks.Find<IRunAlerts>()?.ShowFullSurvivorAlert("CanExit");
+        if (currentKeyCount == needKeyCount) _alerts?.ShowFullSurvivorAlert("CanExit");
         UpdateStatusText();
     }
 
     public void AddKeysBunch()
     {
         currentKeyCount = needKeyCount;
-        RunLinks.Find<IKeysBunchPanel>()?.GetKeysBunch();
+        _keysBunch?.GetKeysBunch();
         UpdateStatusText();
     }
 
     public void AddMonsterKillCount()
     {
         killMonsterCount++;
-        if (killMonsterCount == 100) RunLinks.Find<ICloudGameServices>()?.UnlockAchievement("Kill_100");
+        if (killMonsterCount == 100) _cloud?.UnlockAchievement("Kill_100");
         Engine.Save.SetInt(KillCountKey, killMonsterCount);
     }
 
@@ -43,7 +43,7 @@ public sealed partial class GamePlayManager
         if (!isAttackDie) attackImage.Color = playerDieCGColor;
         attackCG.Alpha = 0.3f;
         isPlaying = false;
-        playingBeforePause = false;
+        pauseHold.EndDay();
         startPlayHeld = false;
         GamePlayFinished?.Invoke();
         RunLinks.PlayEffect(isAttackDie ? "eating" : "playerDie");
@@ -73,11 +73,10 @@ public sealed partial class GamePlayManager
     /// <summary>Best-score check, the record, the hand-off to the lifecycle hub and the leaderboard.</summary>
     public void SendFinishGame()
     {
-        var best = RunLinks.Find<IBestScore>();
-        isNewRecord = best != null && best.CheckToBestScore(currentDays, currentKeyCount) == 1;
+        isNewRecord = _bestScore != null && _bestScore.CheckToBestScore(currentDays, currentKeyCount) == 1;
         recordScore = RecordScoreOf(currentDays, currentKeyCount);
         recordData = RecordDataOf(currentDays, currentKeyCount);
-        var lifecycle = _lifecycle ?? RunLinks.Find<IGameLifecycle>();
+        var lifecycle = _lifecycle;
         isRunOver = true;
         if (lifecycle != null)
         {
@@ -86,12 +85,12 @@ public sealed partial class GamePlayManager
             finally { isHandingOff = false; }
         }
         else GameLog.Error(Owner, "SendFinishGame", "no game lifecycle hub; the record " + recordData + " goes nowhere");
-        if (RunLinks.Find<IAppShell>()?.IsDebugMode ?? false)
+        if (_shell?.IsDebugMode ?? false)
         {
             Log.Info(GameLog.Line(Owner, "SendFinishGame", "leaderboard submission skipped in debug mode"));
             return;
         }
-        RunLinks.Find<ICloudGameServices>()?.SubmitScore(LeaderboardEntry, recordScore);
+        _cloud?.SubmitScore(LeaderboardEntry, recordScore);
     }
 
     /// <summary>The replay button: a new run on the game page.</summary>
@@ -100,8 +99,7 @@ public sealed partial class GamePlayManager
         Reset();
         RunLinks.PlayHaptic("Selection");
         RunLinks.PlayEffect("start");
-        var shell = RunLinks.Find<IAppShell>();
-        if (shell != null) shell.ShowGamePage();
+        if (_shell != null) _shell.ShowGamePage();
         else GameLog.Warning(Owner, "OnClickReplayBtn", "no app shell in the scene");
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class GamePlayManager
 
     private LevelManager? Levels => LevelManager.instance;
 
-    private float PassiveFactor(string name) => _passives?.GetPassiveValue(name, -1) ?? PassiveManager.instance?.GetPassiveValue(name, -1) ?? 1f;
+    private float PassiveFactor(string name) => PassiveManager.FactorOf(_passives, name);
 
     /// <summary>The per-frame health step: the hand-over timer, the death check, bonfire heal or drain, the band.</summary>
     protected override void Update() => StepHealth(Time.DeltaTime);
@@ -78,7 +78,7 @@ public sealed partial class GamePlayManager
         attackEffectAnimator?.Play(lastAttackIndex == 0 ? "AttackEffect_0" : "AttackEffect_1");
         lastAttackIndex = 1 - lastAttackIndex;
         RunLinks.PlayHaptic("Warning");
-        RunLinks.Find<ICameraShake>()?.ShakePosition(0.4f, 0.5f);
+        _shake?.ShakePosition(0.4f, 0.5f);
         attackImage.Color = color;
         Tweens.Kill(StepTag("attackCG"));
         attackCG.Alpha = 0.5f;

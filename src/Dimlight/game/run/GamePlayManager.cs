@@ -70,9 +70,8 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public bool isAttackDie;
     public Color ranColor;
 
-    // Pause bookkeeping: the play state to restore at the resume, and a play start held back by the pause.
-    private bool isPaused;
-    private bool playingBeforePause;
+    // Pauses and the day's end hold play; a play start held back by a pause comes at the resume.
+    private readonly PlayHold pauseHold = new();
     private bool startPlayHeld;
     // Set by the first FailStage of a run so that the lost sequence and its record happen once.
     private bool isRunLost;
@@ -83,7 +82,17 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     // Set once the run is over (handed off or left): nothing of it runs until the next reset.
     private bool isRunOver;
 
+    // Links, resolved when the scene starts the run loop.
     private IGameLifecycle? _lifecycle;
+    private IAppShell? _shell;
+    private IGameFeedback? _feedback;
+    private ICloudGameServices? _cloud;
+    private IBestScore? _bestScore;
+    private IRunAlerts? _alerts;
+    private ICameraShake? _shake;
+    private IDailyRewardPanel? _dailyReward;
+    private IKeysBunchPanel? _keysBunch;
+    private IRunCharacter? _character;
     private PassiveManager? _passives;
     private ActiveManager? _actives;
 
@@ -102,13 +111,13 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public int CurrentKeyCount => currentKeyCount;
     public Transform? Player => player;
     public bool IsSurvivorKilling => isSurvivorKilling;
-    public bool IsPaused => isPaused;
+    public bool IsPaused => pauseHold.IsPaused;
 
     /// <summary>Health: the health bar's value.</summary>
     public float HP => hpSlider.Value;
 
     private TweenManager Tweens => Engine.Tweens;
-    private string StepTag(string step) => step + InstanceId;
+    private string StepTag(string step) => StepTags.Of(this, step);
 
     protected override void Awake()
     {
@@ -118,7 +127,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         hpSlider.Value = hpSlider.MaxValue;
         currentDays = 1;
 
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        ResolveLinks();
         if (_lifecycle != null)
         {
             _lifecycle.GameStarted += ShowGamePlay;
@@ -127,7 +136,6 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
             _lifecycle.GamePaused += PauseGame;
             _lifecycle.GameResumed += ResumeGame;
         }
-        else GameLog.Warning(Owner, "Awake", "no game lifecycle hub in the scene");
         _passives = PassiveManager.instance;
         if (_passives != null)
         {
@@ -142,9 +150,24 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         if (daysLocalizeText != null) daysLocalizeText.Changed += UpdateStatusText;
     }
 
+    private void ResolveLinks()
+    {
+        _lifecycle = Links.Required<IGameLifecycle>(this);
+        _shell = Links.Required<IAppShell>(this);
+        _feedback = Links.Required<IGameFeedback>(this);
+        _cloud = Links.Required<ICloudGameServices>(this);
+        _bestScore = Links.Required<IBestScore>(this);
+        _alerts = Links.Required<IRunAlerts>(this);
+        _shake = Links.Required<ICameraShake>(this);
+        _dailyReward = Links.Required<IDailyRewardPanel>(this);
+        _keysBunch = Links.Required<IKeysBunchPanel>(this);
+        // Without a character the run loop loses the day directly when health runs out.
+        _character = Links.Optional<IRunCharacter>(this);
+    }
+
     protected override void Start()
     {
-        bool debug = RunLinks.Find<IAppShell>()?.IsDebugMode ?? false;
+        bool debug = _shell?.IsDebugMode ?? false;
         if (playDebugButton != null) playDebugButton.Interactable = debug;
         if (coinDebugButton != null) coinDebugButton.Interactable = debug;
         foreach (var b in passiveDebugButtonList) b.Interactable = debug;
@@ -183,8 +206,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         isAttackDie = false;
         isPlaying = false;
         isSurvivorKilling = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         startPlayHeld = false;
         isRunLost = false;
         isDayOver = false;
@@ -222,8 +244,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
         bool dayWasOn = !isDayOver;
         isDayOver = true;
         isPlaying = false;
-        isPaused = false;
-        playingBeforePause = false;
+        pauseHold.Forget();
         startPlayHeld = false;
         isSurvivorKilling = false;
         KillSteps();
@@ -235,23 +256,19 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     /// <summary>Holds play; the state before the pause comes back at the resume.</summary>
     public void PauseGame()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
+        if (!pauseHold.Pause(isPlaying)) return;
         isPlaying = false;
     }
 
     /// <summary>Restores the play state held before the pause, and starts play if its moment came during the pause.</summary>
     public void ResumeGame()
     {
-        if (!isPaused)
+        if (!pauseHold.Resume(out bool playAgain))
         {
             GameLog.Detail(isDetailLog, Owner, "ResumeGame", "not paused");
             return;
         }
-        isPaused = false;
-        isPlaying = playingBeforePause;
-        playingBeforePause = false;
+        isPlaying = playAgain;
         if (startPlayHeld)
         {
             startPlayHeld = false;
@@ -263,5 +280,5 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public void ChangePlayerPosition(Vector2 pos) => playerPositionChanged?.Invoke(pos);
 
     private IRunCharacter? Character =>
-        player?.GameObject.GetComponent<IRunCharacter>() ?? RunLinks.Find<IRunCharacter>();
+        player?.GameObject.GetComponent<IRunCharacter>() ?? _character;
 }

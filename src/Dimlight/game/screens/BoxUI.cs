@@ -34,6 +34,7 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
     public string currentItemDesc = string.Empty;
 
     private IGameLifecycle? _lifecycle;
+    private IGamePause? _pause;
     private GamePlayManager? _run;
 
     public event boxActionDelegate? BoxUIOpened;
@@ -43,7 +44,7 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
     public RectTransform? MyBoxUI => myBoxUI;
     public IBoxItems? CurrentBox => currentBox;
 
-    private string AlertTag => "DisactiveAlert" + InstanceId;
+    private string AlertTag => StepTags.Of(this, "DisactiveAlert");
 
     protected override void Awake()
     {
@@ -56,9 +57,9 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
 
     protected override void Start()
     {
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = Links.Required<IGameLifecycle>(this);
         if (_lifecycle != null) _lifecycle.GameFinished += Hide;
-        else GameLog.Warning(Owner, "Start", "no game lifecycle hub in the scene");
+        _pause = Links.Required<IGamePause>(this);
         _run = GamePlayManager.instance;
         if (_run != null)
         {
@@ -93,7 +94,7 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
         itemDescText!.Text = Text("Drawer_Guide");
         itemDescCG!.Alpha = 1f;
         isShow = true;
-        RunLinks.Find<IGamePause>()?.PauseGame(this);
+        _pause?.PauseGame(this);
         RunLinks.PlayEffect("boxOpen");
         BoxUIOpened?.Invoke();
     }
@@ -122,7 +123,7 @@ public sealed class BoxUI : SceneSingleton<BoxUI>, IKeysBunchPanel
         DisactiveAlertMessageCG();
         SetShown(false);
         isShow = false;
-        RunLinks.Find<IGamePause>()?.ResumeGame(this);
+        _pause?.ResumeGame(this);
         RunLinks.PlayEffect("boxClose");
         BoxUIClosed?.Invoke();
     }

@@ -44,7 +44,7 @@ public sealed class DailyRewardUI : SceneSingleton<DailyRewardUI>, IDailyRewardP
     private GamePlayManager? _run;
 
     public bool IsShow => canvasGroup is { Alpha: >= 1f };
-    private string ConfirmTag => "CompleteConfirm" + InstanceId;
+    private string ConfirmTag => StepTags.Of(this, "CompleteConfirm");
 
     protected override void Awake()
     {
@@ -64,14 +64,13 @@ public sealed class DailyRewardUI : SceneSingleton<DailyRewardUI>, IDailyRewardP
 
     protected override void Start()
     {
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = Links.Required<IGameLifecycle>(this);
         if (_lifecycle != null)
         {
             _lifecycle.GameFinished += Hide;
             _lifecycle.GamePaused += PauseGame;
             _lifecycle.GameResumed += ResumeGame;
         }
-        else GameLog.Warning(Owner, "Start", "no game lifecycle hub in the scene");
         _run = GamePlayManager.instance;
         if (_run != null)
         {

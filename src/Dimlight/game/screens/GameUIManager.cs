@@ -9,7 +9,7 @@ using Microsoft.Xna.Framework;
 /// controller setting is on: as stored when the settings are loaded, and at each switch of the
 /// settings screen's controller-side events.
 /// </summary>
-public sealed class GameUIManager : Component
+public sealed class GameUIManager : ShellPageUI
 {
     // Settings (set on the scene object).
     [Composed] public RectTransform? activeUIRect;
@@ -23,35 +23,30 @@ public sealed class GameUIManager : Component
     // State.
     public Vector2 initActiveUIPos;
 
-    private CanvasGroup _group = null!;
-    private VeskManager? _vesk;
     private SettingManager? _settings;
     private IControllerSideEvents? _controllerSide;
 
-    private string FadeTag => "FadeStartBlackPanel" + InstanceId;
+    private string FadeTag => StepTags.Of(this, "FadeStartBlackPanel");
 
     private IEnumerable<TweenScript> HudGroups =>
         new[] { topUI, homeButton, activeUI, joystickUI, coinUI }.OfType<TweenScript>();
 
+    protected override string ShownPart => "the HUD";
+
+    protected override void OnPageShow(PAGE_TYPE page) => ShowPage(page);
+
+    protected override void OnPageHide(PAGE_TYPE page) => HidePage(page);
+
+    protected override void OnAllReset() => Reset();
+
     protected override void Awake()
     {
-        _group = GetComponent<CanvasGroup>()
-            ?? throw new InvalidOperationException($"{nameof(GameUIManager)} on '{Name}' needs a canvas group on the same object.");
-        _group.Alpha = 1f;
-        _group.Interactable = true;
-        _group.BlocksRaycasts = false;
-        _vesk = VeskManager.instance;
-        if (_vesk != null)
-        {
-            _vesk.PageShowEvent += ShowPage;
-            _vesk.PageHideEvent += HidePage;
-            _vesk.AllReset += Reset;
-        }
-        else GameLog.Warning(nameof(GameUIManager), "Awake", "no app shell in the scene; the HUD follows no page");
+        base.Awake();
         // The settings screen stores the controller side; the stored side is applied once it is loaded.
         _settings = SettingManager.instance;
         if (_settings != null) _settings.PreparedSetting += ApplyStoredController;
-        _controllerSide = RunLinks.Find<IControllerSideEvents>();
+        // Scenes without the setting panel keep the active row on its default side.
+        _controllerSide = Links.Optional<IControllerSideEvents>(this);
         if (_controllerSide != null)
         {
             _controllerSide.Controller_ON += InvertController;
@@ -62,12 +57,7 @@ public sealed class GameUIManager : Component
 
     protected override void OnDestroy()
     {
-        if (_vesk != null)
-        {
-            _vesk.PageShowEvent -= ShowPage;
-            _vesk.PageHideEvent -= HidePage;
-            _vesk.AllReset -= Reset;
-        }
+        base.OnDestroy();
         if (_settings != null) _settings.PreparedSetting -= ApplyStoredController;
         if (_controllerSide != null)
         {
@@ -91,7 +81,7 @@ public sealed class GameUIManager : Component
     /// <summary>The cover fades out over 3 s; the HUD groups fade in after 1.5 s.</summary>
     public void Show()
     {
-        _group.BlocksRaycasts = true;
+        _group!.BlocksRaycasts = true;
         Engine.Tweens.Kill(FadeTag);
         if (startBlackPanel != null)
         {
@@ -104,7 +94,7 @@ public sealed class GameUIManager : Component
     /// <summary>The cover closes at once and opens again after 0.5 s; the HUD groups go hidden.</summary>
     public void Hide()
     {
-        _group.BlocksRaycasts = false;
+        _group!.BlocksRaycasts = false;
         Engine.Tweens.Kill(FadeTag);
         if (startBlackPanel != null)
         {
@@ -121,7 +111,7 @@ public sealed class GameUIManager : Component
     public void Reset()
     {
         Engine.Tweens.Kill(FadeTag);
-        _group.BlocksRaycasts = false;
+        _group!.BlocksRaycasts = false;
         startBlackPanel?.Reset();
         foreach (var g in HudGroups) g.Reset();
     }

@@ -60,7 +60,6 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
 
     private PassiveManager? _passives;
     private GamePlayManager? _run;
-    private GameManager? _game;
     private IGameLifecycle? _lifecycle;
 
     /// <summary>Whether the nearest survivor is lit (set by the survivor as its bubble shows or hides).</summary>
@@ -69,7 +68,7 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
     /// <summary>Whether the exit is lit (set by the exit as it becomes visible or not).</summary>
     public bool IsExitActiveLight { get => isExitActiveLight; set => isExitActiveLight = value; }
 
-    private string HideMessageTag => "DisactiveFullSurvivorAlert" + InstanceId;
+    private string HideMessageTag => StepTags.Of(this, "DisactiveFullSurvivorAlert");
 
     protected override void Awake()
     {
@@ -85,16 +84,11 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
             _run.GamePlayStarted += ActiveAlert;
             _run.GamePlayFinished += DisactiveAlert;
         }
-        _game = GameManager.instance;
-        if (_game != null)
-        {
-            _game.GameResumed += ActiveAlert;
-            _game.GameFinished += DisactiveAlert;
-            _game.GamePaused += PauseAlert;
-        }
-        else if ((_lifecycle = RunLinks.Find<IGameLifecycle>()) != null)
+        _lifecycle = Links.Required<IGameLifecycle>(this);
+        if (_lifecycle != null)
         {
             _lifecycle.GameResumed += ActiveAlert;
+            _lifecycle.GameFinished += DisactiveAlert;
             _lifecycle.GamePaused += PauseAlert;
         }
         canvasScaleMatcher ??= GetComponentInParent<CanvasScaleMatcher>();
@@ -123,15 +117,10 @@ public sealed partial class PlayerAlertUI : SceneSingleton<PlayerAlertUI>, IRunA
             _run.GamePlayStarted -= ActiveAlert;
             _run.GamePlayFinished -= DisactiveAlert;
         }
-        if (_game != null)
-        {
-            _game.GameResumed -= ActiveAlert;
-            _game.GameFinished -= DisactiveAlert;
-            _game.GamePaused -= PauseAlert;
-        }
         if (_lifecycle != null)
         {
             _lifecycle.GameResumed -= ActiveAlert;
+            _lifecycle.GameFinished -= DisactiveAlert;
             _lifecycle.GamePaused -= PauseAlert;
         }
         if (canvasScaleMatcher != null) canvasScaleMatcher.ScalerUpdated -= SetScaleFactor;

@@ -21,7 +21,7 @@ public sealed class BoxColliderScript : Component, ITriggerStay2D, ITriggerExit2
     private BoxScript? box;
 
     public float EnterPastTime => enterPastTime;
-    private string ReturnTag => "DisactiveColliderLayer" + InstanceId;
+    private string ReturnTag => StepTags.Of(this, "DisactiveColliderLayer");
 
     protected override void Awake()
     {

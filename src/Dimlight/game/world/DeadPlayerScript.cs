@@ -26,14 +26,10 @@ public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
     public Color lightColor;
     public float h, s, v;
     private bool isFinished;
-    private bool isDayEnded;
-
-    private GamePlayManager? _run;
-    private IGameLifecycle? _lifecycle;
     private bool isInitialised;
 
     public bool IsFinished => isFinished;
-    private string ColorTag => TargetStepTag("PlayMonsterColor");
+    private string ColorTag => StepTags.Of(this, "PlayMonsterColor");
 
     /// <summary>Called once by the character right after it left the body, with its colour.</summary>
     public void Init(Color color)
@@ -55,15 +51,8 @@ public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
 
         animator?.Play("PlayerToMonsterAnim");
 
-        _run = GamePlayManager.instance;
-        if (_run != null) _run.GamePlayFinished += EndDay;
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
-        if (_lifecycle != null)
-        {
-            _lifecycle.GamePaused += PauseObject;
-            _lifecycle.GameResumed += ResumeObject;
-        }
-
+        // A pause or a day end that came before the colour change began holds it from its start.
+        isFinished = IsHeld;
         audioSource?.Play();
 
         var basic = MonsterManager.instance?.BasicMonster;
@@ -75,24 +64,21 @@ public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
                 .OnComplete(() => eyeAnimator?.Play("Eye"));
         }
         else GameLog.Warning(Owner, "Init", "no basic monster kind or no sprite; the body keeps its colour");
+        if (isFinished) Engine.Tweens.Pause(ColorTag);
     }
 
-    private void EndDay()
+    /// <summary>A pause or the day's end: the colour change holds, and a body held now raises no monster.</summary>
+    protected override void Hold()
     {
-        isDayEnded = true;
-        PauseObject();
-    }
-
-    public void PauseObject()
-    {
+        base.Hold();
         Engine.Tweens.Pause(ColorTag);
         isFinished = true;
     }
 
-    /// <summary>The game goes on; a body whose day ended stays finished.</summary>
-    public void ResumeObject()
+    /// <summary>The game goes on within the day; a body whose day ended stays finished.</summary>
+    protected override void Release()
     {
-        if (isDayEnded) return;
+        base.Release();
         Engine.Tweens.Play(ColorTag);
         isFinished = false;
     }
@@ -100,14 +86,6 @@ public sealed class DeadPlayerScript : TargetScript, IDeadPlayerBody
     protected override void OnDestroy()
     {
         if (GameObject.Engine != null) Engine.Tweens.Kill(ColorTag);
-        if (_run != null) _run.GamePlayFinished -= EndDay;
-        if (_lifecycle != null)
-        {
-            _lifecycle.GamePaused -= PauseObject;
-            _lifecycle.GameResumed -= ResumeObject;
-        }
-        _run = null;
-        _lifecycle = null;
         if (!IsExpired || isFinished) return;
         var p = Transform.Position;
         if (MapManager.instance is { } map) map.AddNewEnemy(new Vector2(p.X, p.Y), true, false);

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Audio;
@@ -68,8 +69,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
     private bool isAttacking;
 
     // A pause holds play; the resume gives back the play state of before it (a day that ended stays ended).
-    private bool isPaused;
-    private bool playingBeforePause;
+    private readonly PlayHold pauseHold = new();
 
     private GamePlayManager? _run;
     private IGameLifecycle? _lifecycle;
@@ -89,7 +89,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
     public Light2D? CurrentTargetLight => currentTargetLight;
 
     private TweenManager Tweens => Engine.Tweens;
-    private string StepTag(string step) => step + InstanceId;
+    private string StepTag(string step) => StepTags.Of(this, step);
     private bool IsSmallDivideKind => monster?.key == SmallDivideKey;
     private static LevelManager? Levels => LevelManager.instance;
     private float PlayerSpeed => Levels?.PlayerSpeed ?? 0f;
@@ -164,7 +164,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
             _run.GamePlayStarted += StartPlay;
             _run.GamePlayFinished += StopPlay;
         }
-        _lifecycle = RunLinks.Find<IGameLifecycle>();
+        _lifecycle = PlayHold.HubFor(this, _run);
         if (_lifecycle != null)
         {
             _lifecycle.GamePaused += PausePlay;
@@ -199,7 +199,7 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
     {
         if (isRemoved) return;
         if (enemyRigid != null) enemyRigid.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        if (isPaused) playingBeforePause = true;
+        if (pauseHold.IsPaused) pauseHold.PlayAtResume();
         else isPlaying = true;
     }
 
@@ -212,14 +212,12 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
             mouthAnimator?.Play("Mouth_Loop");
         if (enemyRigid != null) enemyRigid.Constraints = RigidbodyConstraints2D.FreezeAll;
         isPlaying = false;
-        playingBeforePause = false;
+        pauseHold.EndDay();
     }
 
     public void PausePlay()
     {
-        if (isPaused) return;
-        isPaused = true;
-        playingBeforePause = isPlaying;
+        if (!pauseHold.Pause(isPlaying)) return;
         isPlaying = false;
         foreach (var step in new[] { "CoinDrop", "Destroy", "SmallDivideAudioClip" })
             Tweens.Pause(StepTag(step));
@@ -227,10 +225,8 @@ public sealed partial class EnemyScript : Component, ICollisionEnter2D, ICollisi
 
     public void ResumePlay()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        isPlaying = playingBeforePause && !isRemoved;
-        playingBeforePause = false;
+        if (!pauseHold.Resume(out bool playAgain)) return;
+        isPlaying = playAgain && !isRemoved;
         foreach (var step in new[] { "CoinDrop", "Destroy", "SmallDivideAudioClip" })
             Tweens.Play(StepTag(step));
     }

@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Animation;
 using Dimlight.Platform.Lighting;
@@ -24,11 +25,12 @@ public sealed class ExitScript : Component, ITriggerEnter2D
 
     private bool isOpen, isLeft;
     private GamePlayManager? run;
-    private readonly ObjectPauseLink pauseLink = new();
+    private IRunAlerts? alerts;
+    private PlayHold? pauseHold;
 
     public bool IsOpen => isOpen;
     public bool IsLeft => isLeft;
-    private string OpenTag => "OpenExit" + InstanceId;
+    private string OpenTag => StepTags.Of(this, "OpenExit");
     private TweenManager Tweens => Engine.Tweens;
 
     protected override void Awake()
@@ -37,18 +39,21 @@ public sealed class ExitScript : Component, ITriggerEnter2D
         run = GamePlayManager.instance;
         if (run != null) run.ExitOpened += ReceiveOpen;
         else Log.Warning("> ExitScript / Awake / no run loop in the scene; the exit never opens");
+        // Only an exit of a run tells the player it needs more keys.
+        alerts = run != null ? Links.Required<IRunAlerts>(this) : null;
         if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
         // The exit opens after the day has ended, so only a pause holds its opening, not the day's end.
-        pauseLink.Join(() => Tweens.Pause(OpenTag), () => Tweens.Play(OpenTag), pauseAtDayEnd: false);
+        pauseHold = new PlayHold(() => Tweens.Pause(OpenTag), () => Tweens.Play(OpenTag));
+        pauseHold.Attach(this, holdAtDayEnd: false);
     }
 
     protected override void OnDestroy()
     {
         if (run != null) run.ExitOpened -= ReceiveOpen;
         if (lightListener != null) lightListener.VisibleChanged -= ChangeVisible;
-        pauseLink.Leave();
+        pauseHold?.Detach();
         Tweens.Kill(OpenTag);
-        if (lockObject != null) Tweens.Kill("Lock" + InstanceId);
+        if (lockObject != null) Tweens.Kill(StepTags.Of(this, "Lock"));
     }
 
     /// <summary>
@@ -81,9 +86,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
         if (other.GameObject.Tag != PickupScript.PlayerTag || run == null) return;
         if (run.CurrentKeyCount < run.NeedKeyCount)
         {
-            var alerts = RunLinks.Find<IRunAlerts>();
-            if (alerts != null) alerts.ShowFullSurvivorAlert("CantExit");
-            else Log.Info("> ExitScript / OnTriggerEnter2D / no alerts in the scene for CantExit");
+            alerts?.ShowFullSurvivorAlert("CantExit");
             return;
         }
         ActiveKey();
@@ -107,7 +110,7 @@ public sealed class ExitScript : Component, ITriggerEnter2D
             lockSprite.SortingOrder = 4;
             lockSprite.Alpha = 0f;
             Tweens.Value(0f, 1f, 0.5f, a => lockSprite.Alpha = a)
-                .SetEase(Ease.Flash, 2).SetUpdate(true).SetTag("Lock" + InstanceId);
+                .SetEase(Ease.Flash, 2).SetUpdate(true).SetTag(StepTags.Of(this, "Lock"));
         }
         Tweens.DelayedCall(OpenDelay, OpenExit).SetTag(OpenTag);
     }

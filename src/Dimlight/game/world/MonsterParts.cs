@@ -8,6 +8,7 @@ using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using static Dimlight.Game.SceneParts;
 
 namespace Dimlight.Game.World;
 
@@ -123,16 +124,14 @@ public sealed class MonsterParts
 
     private static Animator Overlay(GameObject parent, string name, AnimatorController? controller)
     {
-        var go = new GameObject(name);
-        go.SetParent(parent, worldPositionStays: false);
+        var go = Child(parent, name);
         go.AddComponent(new SpriteRenderer { SortingOrder = MapObjectTemplates.ObjectOrder + 1 });
         return go.AddComponent(new Animator { Controller = controller });
     }
 
     private static AudioSource Sound(GameObject parent, string name)
     {
-        var go = new GameObject(name);
-        go.SetParent(parent, worldPositionStays: false);
+        var go = Child(parent, name);
         var source = go.AddComponent(new AudioSource());
         go.AddComponent(new SettingAudioSourceLinker { isEffectSound = true });
         return source;

@@ -25,12 +25,12 @@ public sealed class ObstacleScript : Component, ICollisionEnter2D
     private Color initColor = Color.White;
     private int index;
     private bool isRemoved, isSoundPlaying;
-    private readonly ObjectPauseLink pauseLink = new();
+    private PlayHold? pauseHold;
 
     public int Index => index;
     public bool IsRemoved => isRemoved;
-    private string DestroyTag => "Destroy" + InstanceId;
-    private string SoundTag => "ResetNeedSound" + InstanceId;
+    private string DestroyTag => StepTags.Of(this, "Destroy");
+    private string SoundTag => StepTags.Of(this, "ResetNeedSound");
     private TweenManager Tweens => Engine.Tweens;
 
     public static bool IsDoll(int index) => index >= BearIndex;
@@ -46,7 +46,8 @@ public sealed class ObstacleScript : Component, ICollisionEnter2D
         circleCollider2D ??= GetComponent<CircleCollider2D>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         initColor = spriteRenderer?.Color ?? Color.White;
-        pauseLink.Join(PauseObject, ResumeObject);
+        pauseHold = new PlayHold(PauseObject, ResumeObject);
+        pauseHold.Attach(this);
     }
 
     protected override void OnEnable()
@@ -115,7 +116,7 @@ public sealed class ObstacleScript : Component, ICollisionEnter2D
 
     protected override void OnDestroy()
     {
-        pauseLink.Leave();
+        pauseHold?.Detach();
         Tweens.Kill(DestroyTag);
         Tweens.Kill(SoundTag);
     }

@@ -27,14 +27,14 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
     private Color survivorColor = Color.White;
     private int survivorHP;
     private bool isAdded, isMessageType1, isVisible, hasColor;
-    private readonly ObjectPauseLink pauseLink = new();
+    private PlayHold? pauseHold;
 
     public Color SurvivorColor => survivorColor;
     public bool IsVisible => isVisible;
     public bool IsAdded => isAdded;
-    private string ChangeTag => "Change" + InstanceId;
-    private string MessageTag => "Message" + InstanceId;
-    private string BubbleTag => "BubbleColor" + InstanceId;
+    private string ChangeTag => StepTags.Of(this, "Change");
+    private string MessageTag => StepTags.Of(this, "Message");
+    private string BubbleTag => StepTags.Of(this, "BubbleColor");
     private TweenManager Tweens => Engine.Tweens;
 
     protected override void Awake()
@@ -55,13 +55,14 @@ public sealed class SurvivorScript : Component, ICollisionEnter2D
             Tweens.To(() => bubble.Color, c => bubble.Color = c, Color.White, 1f).SetUpdate(true).SetTag(BubbleTag);
         isMessageType1 = GameRandom.Value < 0.5f;
         if (lightListener != null) lightListener.VisibleChanged += ChangeVisible;
-        pauseLink.Join(PauseObject, ResumeObject);
+        pauseHold = new PlayHold(PauseObject, ResumeObject);
+        pauseHold.Attach(this);
     }
 
     protected override void OnDisable()
     {
         if (lightListener != null) lightListener.VisibleChanged -= ChangeVisible;
-        pauseLink.Leave();
+        pauseHold?.Detach();
         MapManager.instance?.RemoveFromObjectList(Transform, OBJECT_TYPE.Survivor);
         Tweens.Kill(ChangeTag);
         Tweens.Kill(MessageTag);

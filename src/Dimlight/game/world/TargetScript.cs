@@ -1,4 +1,5 @@
 using Dimlight.Platform;
+using Dimlight.Foundation.Links;
 using Dimlight.Platform.Tweening;
 
 /// <summary>
@@ -19,30 +20,27 @@ public class TargetScript : Component
     public event targetDelegate? Destroyed;
 
     private GamePlayManager? _targetRun;
-    private IGameLifecycle? _targetLifecycle;
-    private bool isDayEnded;
+    private PlayHold? _hold;
 
     /// <summary>The object went because its time ran out (not a new day, a reset or the scene's end).</summary>
     protected bool IsExpired { get; private set; }
 
-    protected string TargetStepTag(string step) => step + InstanceId;
-    private string DestroyTag => TargetStepTag("Destroy");
+    /// <summary>Whether a pause or the day's end holds the object's timed steps now.</summary>
+    protected bool IsHeld => _hold?.IsHeld ?? false;
+
+    private string DestroyTag => StepTags.Of(this, "Destroy");
 
     protected override void OnEnable()
     {
-        _targetRun = GamePlayManager.instance;
+        _targetRun = Links.Optional<GamePlayManager>(this);
         if (_targetRun != null)
         {
-            _targetRun.GamePlayFinished += FinishTarget;
             _targetRun.GamePlayReady += DestroyTarget;
             _targetRun.GamePlayReset += DestroyTarget;
         }
-        _targetLifecycle = RunLinks.Find<IGameLifecycle>();
-        if (_targetLifecycle != null)
-        {
-            _targetLifecycle.GamePaused += PauseTarget;
-            _targetLifecycle.GameResumed += ResumeTarget;
-        }
+        // The object goes with the day's map, so what the day's end held is never given back.
+        _hold = new PlayHold(Hold, Release);
+        _hold.Attach(this);
         Engine.Tweens.Kill(DestroyTag);
         Engine.Tweens.DelayedCall(Math.Max(0f, destroyDelay), Expire).SetTag(DestroyTag);
     }
@@ -51,35 +49,21 @@ public class TargetScript : Component
     {
         if (_targetRun != null)
         {
-            _targetRun.GamePlayFinished -= FinishTarget;
             _targetRun.GamePlayReady -= DestroyTarget;
             _targetRun.GamePlayReset -= DestroyTarget;
         }
-        if (_targetLifecycle != null)
-        {
-            _targetLifecycle.GamePaused -= PauseTarget;
-            _targetLifecycle.GameResumed -= ResumeTarget;
-        }
+        _hold?.Detach();
+        _hold = null;
         _targetRun = null;
-        _targetLifecycle = null;
         Destroyed = null;
         if (GameObject.Engine != null) Engine.Tweens.Kill(DestroyTag);
     }
 
-    /// <summary>The day ended: the countdown holds until the object is removed with the map.</summary>
-    private void FinishTarget()
-    {
-        isDayEnded = true;
-        PauseTarget();
-    }
+    /// <summary>A pause or the day's end: the object's timed steps hold.</summary>
+    protected virtual void Hold() => Engine.Tweens.Pause(DestroyTag);
 
-    public void PauseTarget() => Engine.Tweens.Pause(DestroyTag);
-
-    public void ResumeTarget()
-    {
-        if (isDayEnded) return;
-        Engine.Tweens.Play(DestroyTag);
-    }
+    /// <summary>The pause ended within the day: the timed steps go on.</summary>
+    protected virtual void Release() => Engine.Tweens.Play(DestroyTag);
 
     private void Expire()
     {

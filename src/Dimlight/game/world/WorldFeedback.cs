@@ -1,3 +1,4 @@
+using Dimlight.Foundation.Links;
 using Dimlight.Platform;
 using Dimlight.Platform.Audio;
 using Dimlight.Platform.Rendering;
@@ -18,5 +19,5 @@ public static class WorldFeedback
     public static void PlayBreak() => RunLinks.PlayEffect(GameRandom.Range(0, 2) == 0 ? "breakBox" : "breakBox2");
 
     public static void Shake(float duration, float strength) =>
-        RunLinks.Find<ICameraShake>()?.ShakePosition(duration, strength);
+        Links.Kept<ICameraShake>()?.ShakePosition(duration, strength);
 }

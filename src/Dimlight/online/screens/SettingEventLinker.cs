@@ -13,9 +13,12 @@ using KESTOV.Game.UI.UserInformationUI;
 public sealed class SettingEventLinker : Component
 {
     private SettingUI? _screen;
+    // Scenes without cloud services leave the two overlay buttons without effect.
+    private ICloudServiceOverlays? _overlays;
 
     protected override void Awake()
     {
+        _overlays = Links.Optional<ICloudServiceOverlays>(this);
         _screen = SettingUI.instance;
         if (_screen == null)
         {
@@ -52,8 +55,8 @@ public sealed class SettingEventLinker : Component
     private static void MusicOff() => BGMSoundManager.instance?.MuteOn();
     private static void EffectsOn() => EffectSoundManager.instance?.MuteOff();
     private static void EffectsOff() => EffectSoundManager.instance?.MuteOn();
-    private static void ShowLeaderboard() => Links.Find<ICloudServiceOverlays>()?.ShowLeaderboardUI();
-    private static void ShowAchievements() => Links.Find<ICloudServiceOverlays>()?.ShowAchievementUI();
+    private void ShowLeaderboard() => _overlays?.ShowLeaderboardUI();
+    private void ShowAchievements() => _overlays?.ShowAchievementUI();
     private static void ShowCreators() => CreatorsUI.instance?.Show();
 
     /// <summary>The profile panel filled with the stored nickname (checked by the name rules) and flag, then shown.</summary>

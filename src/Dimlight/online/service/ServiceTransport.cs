@@ -45,9 +45,7 @@ public sealed class ServiceTransport(Component owner, string ownerName, Func<boo
     /// <summary>The routine started last.</summary>
     public Routine? Current { get; private set; }
 
-    public string TagPrefix => "timeoutDelay" + owner.GameObject.InstanceId;
-
-    public int OpenCount => _open.Count(r => !r.IsEnded);
+    private string TagPrefix => "timeoutDelay" + owner.GameObject.InstanceId;
 
     /// <summary>Arms the time-out and sends the request; null when no client is in the scene (already failed).</summary>
     public ServiceRequest? Send(ServiceCall call)
@@ -66,7 +64,7 @@ public sealed class ServiceTransport(Component owner, string ownerName, Func<boo
         tweens.DelayedCall(api.timeoutSec, () =>
         {
             if (request.Abandon(timedOut: true))
-                Fail(call, new(ServiceFailureKind.TimedOut, "no reply within " + api.timeoutSec + " s", ""));
+                Fail(call, new(ServiceFailureKind.TimedOut, "no reply within " + api.timeoutSec.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", ""));
         }).SetTag(request.Tag);
         request.Routine = owner.StartRoutine(Exchange(api, call, request));
         Current = request.Routine;

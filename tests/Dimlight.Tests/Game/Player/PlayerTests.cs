@@ -267,5 +267,18 @@ public class PlayerTests
         Assert.False(w.Player.IsPlaying);
     }
 
+    [Fact]
+    public void A_day_that_ends_during_a_pause_is_not_played_on_at_the_resume()
+    {
+        using var w = new PlayerWorld();
+        w.PlayAt(Start);
+        w.World.Services.Pause();
+        w.Run.SendOpenExit();
+        w.World.Services.Resume();
+        Assert.False(w.Player.IsPlaying, "the character moves after its day ended");
+        Assert.False(w.Rig.IsPlaying, "the camera follows after the day ended");
+        Assert.False(w.Run.IsPlaying);
+    }
+
     private static float Angle(float degrees) => ((degrees % 360f) + 360f) % 360f;
 }

@@ -78,6 +78,20 @@ public class DoorObstacleSurvivorTests
     }
 
     [Fact]
+    public void A_removed_obstacle_that_the_day_end_held_is_not_let_go_by_a_later_resume()
+    {
+        using var rig = new ObjectRig();
+        var obstacle = rig.Place(rig.Map.obstacleTemplate, 5f).GetComponent<ObstacleScript>()!;
+        obstacle.GameObject.SendMessage("Remove");
+        rig.Host.Advance(1f);
+        rig.Run.SendOpenExit();
+        rig.Services.Pause();
+        rig.Services.Resume();
+        rig.Host.Advance(3f);
+        Assert.False(obstacle.IsDestroyed, "the day's end held step was replayed by the resume");
+    }
+
+    [Fact]
     public void Survivors_join_up_to_the_free_slots_and_one_left_behind_gives_its_colour_back()
     {
         using var rig = new ObjectRig(survivorLevel: 1);

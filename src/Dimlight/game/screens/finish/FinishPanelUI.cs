@@ -73,9 +73,9 @@ public sealed partial class FinishPanelUI : SceneSingleton<FinishPanelUI>, IFini
     private RankManager? _ranks;
     private Routine? _reveal;
 
-    public string ReplayTag => "Replay" + InstanceId;
-    private string FluctuationTag => "ShowFluctuation" + InstanceId;
-    private string AnswerBoundTag => "AnswerWait" + InstanceId;
+    public string ReplayTag => StepTags.Of(this, "Replay");
+    private string FluctuationTag => StepTags.Of(this, "ShowFluctuation");
+    private string AnswerBoundTag => StepTags.Of(this, "AnswerWait");
 
     /// <summary>Whether the reveal routine is running (from the page's show until its last stage or a hide).</summary>
     public bool IsRevealing => _reveal is { IsRunning: true };

@@ -50,7 +50,7 @@ public sealed class BonfireScript : Component
     public bool IsPlayerActive => isPlayerActive;
     public bool IsRemoved => isRemoved;
 
-    private string StepTag(string name) => name + GameObject.InstanceId;
+    private string StepTag(string name) => StepTags.Of(this, name);
     private static readonly string[] Steps = ["WaitFireState", "FadeAudio", "FadeLight", "Destroy"];
 
     protected override void Awake()
@@ -58,7 +58,7 @@ public sealed class BonfireScript : Component
         // The healing flag is set before the run loop's health step of the same frame.
         UpdateOrder = -10;
         hold = new PlayHold(PauseObject, ResumeObject);
-        hold.Attach();
+        hold.Attach(this);
         if (LevelManager.instance is { } levels) bonfireDuration = levels.BornfireDuration;
         else GameLog.Warning(Owner, "Awake", "no level tables in the scene; the bonfire has no fuel");
         if (bonfireLight != null)

@@ -16,7 +16,7 @@ public sealed class FireScript : Component, ICollisionEnter2D, ICollisionStay2D
     {
         isPlaying = true;
         hold = new PlayHold(() => isPlaying = false, () => isPlaying = true);
-        hold.Attach();
+        hold.Attach(this);
     }
 
     protected override void OnDestroy() => hold?.Detach();

@@ -43,7 +43,7 @@ public sealed class LampScript : Component, ICollisionEnter2D
     public float InitLightSize => initLightSize;
     public bool IsWaitEnter => isWaitEnter;
 
-    private string StepTag(string name) => name + GameObject.InstanceId;
+    private string StepTag(string name) => StepTags.Of(this, name);
 
     protected override void Awake()
     {
@@ -54,7 +54,7 @@ public sealed class LampScript : Component, ICollisionEnter2D
         Engine.Tweens.DelayedCall(lampLightDuration, DisactiveLight).SetTag(StepTag("Disactive")).Pause();
 
         hold = new PlayHold(PauseObject, ResumeObject);
-        hold.Attach();
+        hold.Attach(this);
 
         initLightSize = lampLight?.Size ?? 0f;
         if (lampLight != null) lampLight.Size = 0f;

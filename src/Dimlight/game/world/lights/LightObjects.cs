@@ -8,6 +8,7 @@ using Dimlight.Platform.Lighting;
 using Dimlight.Platform.Physics;
 using Dimlight.Platform.Rendering;
 using Microsoft.Xna.Framework;
+using static Dimlight.Game.SceneParts;
 
 /// <summary>
 /// The light-giving parts of the map's bonfire and lamp templates, and the thrown match's template.
@@ -140,11 +141,4 @@ public static class LightObjects
             destroyDelay = 8f,
         });
     });
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.SetParent(parent, worldPositionStays: false);
-        return go;
-    }
 }

@@ -32,19 +32,16 @@ public sealed class MatchScript : TargetScript, ITriggerEnter2D
     // State.
     private float pastTime;
     private bool isLightOn;
-    private PlayHold? hold;
 
     public bool IsLightOn => isLightOn;
     public float PastTime => pastTime;
 
-    private string StepTag(string name) => name + GameObject.InstanceId;
+    private string StepTag(string name) => StepTags.Of(this, name);
     private static readonly string[] Steps = ["LightOn", "LightOff", "LightOff2"];
 
     protected override void Awake()
     {
         if (matchLight != null) matchLight.Enabled = false;
-        hold = new PlayHold(PauseObject, ResumeObject);
-        hold.Attach();
     }
 
     /// <summary>Thrown once the character has turned it its way (it is made first, then turned).</summary>
@@ -61,12 +58,11 @@ public sealed class MatchScript : TargetScript, ITriggerEnter2D
     protected override void OnDestroy()
     {
         foreach (var step in Steps) Engine.Tweens.Kill(StepTag(step));
-        hold?.Detach();
     }
 
     protected override void Update()
     {
-        if (isLightOn || (hold?.IsHeld ?? false)) return;
+        if (isLightOn || IsHeld) return;
         pastTime += Time.DeltaTime;
         var v = rigid?.Velocity ?? Vector2.Zero;
         if (MathF.Abs(v.X) + MathF.Abs(v.Y) < RestSpeed) LightOn();
@@ -112,15 +108,15 @@ public sealed class MatchScript : TargetScript, ITriggerEnter2D
         DestroyTarget();
     }
 
-    public void PauseObject()
+    protected override void Hold()
     {
         foreach (var step in Steps) Engine.Tweens.Pause(StepTag(step));
-        PauseTarget();
+        base.Hold();
     }
 
-    public void ResumeObject()
+    protected override void Release()
     {
         foreach (var step in Steps) Engine.Tweens.Play(StepTag(step));
-        ResumeTarget();
+        base.Release();
     }
 }

@@ -17,13 +17,13 @@ public sealed class ShotgunScript : CarriedWeapon
     protected override IReadOnlyCollection<string> TargetTags => Tags;
     public IReadOnlyList<GameObject> RemoveQueue => removeObjectList.Items;
 
-    private string ShotTag => "Shotgun" + GameObject.InstanceId;
+    private string ShotTag => StepTags.Of(this, "Shotgun");
 
     protected override void Awake()
     {
         base.Awake();
         hold = new PlayHold(PauseObject, ResumeObject, DropPendingShot);
-        hold.Attach();
+        hold.Attach(this);
     }
 
     protected override void OnDestroy()

@@ -22,13 +22,13 @@ public sealed class TrapScript : Component, ITriggerEnter2D
 
     public bool IsSprung => isSprung;
 
-    private string DestroyTag => "Destroy" + GameObject.InstanceId;
+    private string DestroyTag => StepTags.Of(this, "Destroy");
 
     protected override void Awake()
     {
         Transform.Rotation = GameRandom.Range(0, 360);
         hold = new PlayHold(PauseObject, ResumeObject, DestroyObject);
-        hold.Attach();
+        hold.Attach(this);
     }
 
     protected override void OnEnable() => RunLinks.PlayEffect("trap");

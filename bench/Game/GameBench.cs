@@ -1,0 +1,293 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dimlight.Platform;
+using Dimlight.Platform.Hosting;
+using Dimlight.Platform.Lighting;
+using Dimlight.Platform.Physics;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Dimlight.Bench.Game;
+
+/// <summary>
+/// The game a player runs, in its window (under xvfb-run): a fresh install registered, the tutorial
+/// passed, the run moved to the heaviest day of the tables and that day's map drawn again until it
+/// has the bonfire and survivors, then the stick held in turning directions. After a warm-up it
+/// measures drawn frames (median and p95 time, bytes allocated per frame on the game's thread, the
+/// physics library's own share apart, gen0 collections). One frame's draw list (every sprite and
+/// string the passes gave the sprite batch) is captured, and the same window then runs a bare
+/// loop that replays it with one sprite batch and nothing else: the ratio of the two is the cost of
+/// the engine and game over drawing what they draw. The light map (its render target, triangles
+/// and composite) is no sprite draw; a second bare loop replays the list between the light map's
+/// passes, so the ratio to it leaves only the engine's and the game's own work.
+/// </summary>
+public static class GameBenchmark
+{
+    public const int HeavyDay = 30;
+    private const int Warmup = 300;
+    // DIMLIGHT_GAME_BENCH_FRAMES measures more frames (900 by default), as finding allocations needs.
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_FRAMES"), out int n) && n >= 100 ? n : 900;
+    private const string PartVariable = "DIMLIGHT_GAME_BENCH_PART";
+
+    public static void Run()
+    {
+        if (Environment.GetEnvironmentVariable(PartVariable) == "app")
+        {
+            RunApp();
+            return;
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("no display: the game benchmark needs a window (run under xvfb-run)");
+            return;
+        }
+        Console.Write(RunChild("game", PartVariable, "app"));
+    }
+
+    /// <summary>Runs this benchmark program again with one variable set (each window in its own process) and answers its output.</summary>
+    internal static string RunChild(string benchmark, string variable, string value, IDictionary<string, string>? more = null)
+    {
+        var exe = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
+        psi.ArgumentList.Add(benchmark);
+        psi.Environment[variable] = value;
+        if (more != null) foreach (var (k, v) in more) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var lines = output.Split('\n').Where(l => l.StartsWith("| ", StringComparison.Ordinal)).Select(l => l[2..]);
+        string report = string.Join("\n", lines);
+        if (p.ExitCode != 0 || report.Length == 0) throw new InvalidOperationException($"the {benchmark} child ({value}) failed with exit code {p.ExitCode}:\n{output}");
+        return report + "\n";
+    }
+
+    /// <summary>A line of the child's report (the parent prints only these).</summary>
+    internal static void Report(string line) => Console.WriteLine("| " + line);
+
+    private static void RunApp()
+    {
+        Log.ConsoleLevel = LogLevel.Error;
+        var data = Directory.CreateTempSubdirectory("dimlight-game-bench-");
+        using var random = GameRandom.Use(new Random(30));
+        var engineFrames = new FrameSamples(Frames);
+        var bareFrames = new FrameSamples(Frames);
+        var litFrames = new FrameSamples(Frames);
+        DrawList? list = null;
+        long solverBefore = 0, solverAfter = 0;
+        string scene = "";
+        try
+        {
+            AppScript.RunApp(data.FullName, ["--debug"], script => Play(script), script =>
+            {
+                if (script.Host.FrameOverride != null) { bareFrames.Frame(); litFrames.Frame(); }
+                else if (script.Frame > 0 && engineFrames.Running) engineFrames.Frame();
+            });
+
+            IEnumerable<int> Play(AppScript s)
+            {
+                foreach (var f in s.StartRun()) yield return f;
+                foreach (var f in s.GoToDay(HeavyDay)) yield return f;
+                for (int tries = 0; tries < 40 && !Heavy(Count(s.Engine)); tries++)
+                    foreach (var f in s.RestartDay()) yield return f;
+                scene = Count(s.Engine).ToString();
+                var physics = PhysicsWorld.Of(s.Engine);
+                var lighting = LightingSystem.Of(s.Engine);
+                var moves = s.Wander(1000f).GetEnumerator();
+                for (int i = 0; i < Warmup; i++) { moves.MoveNext(); yield return 0; }
+                if (Environment.GetEnvironmentVariable("DIMLIGHT_BENCH_SHOT") is { Length: > 0 } shot) s.Host.RequestScreenshot(shot);
+                solverBefore = physics.SolverAllocatedBytes;
+                using var allocations = Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_ALLOCS") == "1" ? new AllocationSampler() : null;
+                engineFrames.Start();
+                for (int i = 0; i < Frames; i++) { moves.MoveNext(); yield return 0; }
+                engineFrames.Stop();
+                allocations?.Report();
+                solverAfter = physics.SolverAllocatedBytes;
+                // The draw list of the next frame, after the measured ones (the capture allocates).
+                list = new DrawList();
+                s.Host.RenderContext!.Recorder = list;
+                moves.MoveNext();
+                yield return 0;
+
+                s.Host.ScriptedPointer = null;
+                s.Host.RenderContext!.Recorder = null;
+                s.Host.FrameOverride = list!.Replay;
+                for (int i = 0; i < Warmup / 2; i++) yield return 0;
+                bareFrames.Start();
+                for (int i = 0; i < Frames; i++) yield return 0;
+                bareFrames.Stop();
+
+                s.Host.FrameOverride = context =>
+                {
+                    lighting.Render(s.Engine, context);
+                    list.Replay(context);
+                    lighting.Composite(context);
+                };
+                for (int i = 0; i < Warmup / 2; i++) yield return 0;
+                litFrames.Start();
+                for (int i = 0; i < Frames; i++) yield return 0;
+                litFrames.Stop();
+                s.Host.FrameOverride = null;
+            }
+        }
+        finally
+        {
+            try { data.Delete(recursive: true); } catch (IOException) { }
+        }
+        if (list == null) throw new InvalidOperationException("the run never reached its measured frames");
+        Report($"day {HeavyDay}: {scene}; the captured frame drew {list.Sprites} sprites and {list.Strings} strings ({list.Textures} textures)");
+        Report(engineFrames.Describe("game frame (window, 540x960)"));
+        Report($"  of which the physics library's step: {(solverAfter - solverBefore) / (double)Frames:F1} B/frame; our own code: {engineFrames.BytesPerFrame - (solverAfter - solverBefore) / (double)Frames:F1} B/frame");
+        Report(bareFrames.Describe("bare loop replaying that draw list"));
+        Report(litFrames.Describe("bare loop replaying it between the light map's passes"));
+        Report($"ratio game / bare replay: median {engineFrames.Median / bareFrames.Median:F2}, p95 {engineFrames.P95 / bareFrames.P95:F2}");
+        Report($"ratio game / bare replay with the light map: median {engineFrames.Median / litFrames.Median:F2}, p95 {engineFrames.P95 / litFrames.P95:F2}");
+    }
+
+    internal readonly record struct MapCount(int Rooms, int Monsters, int Survivors, int Bonfires, int Lamps, int Lights, int Objects)
+    {
+        public override string ToString() =>
+            $"{Rooms} rooms, {Monsters} monsters, {Survivors} survivors, {Bonfires} bonfire(s), {Lamps} lamps ({Lights} lights on), {Objects} active scene objects";
+    }
+
+    /// <summary>The day's heaviest kind of map: near the most monsters the tables give, with a bonfire.</summary>
+    private static bool Heavy(MapCount c) => c.Monsters >= 11 && c.Bonfires > 0;
+
+    internal static MapCount Count(Engine engine)
+    {
+        int objects = 0;
+        void Walk(GameObject go)
+        {
+            if (!go.ActiveInHierarchy) return;
+            objects++;
+            foreach (var c in go.Children) Walk(c);
+        }
+        foreach (var scene in engine.Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects) Walk(root);
+        var map = MapManager.instance?.Population ?? throw new InvalidOperationException("no map in the scene");
+        return new MapCount(map.RoomCount, map.Enemies.Count, map.Survivors.Count, map.Bonfires.Count, map.Lamps.Count,
+            LightingSystem.Of(engine).Lights.Count(l => l.IsOn), objects);
+    }
+
+    /// <summary>The runtime's allocation samples (one per about 100 KB) by type, for finding what allocates.</summary>
+    private sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+    {
+        private readonly Dictionary<string, int> _byType = new();
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
+            int i = e.PayloadNames!.IndexOf("TypeName");
+            string type = i >= 0 ? e.Payload[i]?.ToString() ?? "?" : "?";
+            lock (_byType) _byType[type] = _byType.GetValueOrDefault(type) + 1;
+        }
+
+        public void Report()
+        {
+            lock (_byType)
+                foreach (var (type, n) in _byType.OrderByDescending(p => p.Value).Take(25))
+                {
+                    // Closures and iterators are nested in the type whose method made them.
+                    var owners = type.StartsWith('<') ? AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic)
+                        .SelectMany(a => { try { return a.GetTypes(); } catch (System.Reflection.ReflectionTypeLoadException x) { return x.Types.OfType<Type>().ToArray(); } })
+                        .Where(t => t.Name == type && t.DeclaringType != null).Select(t => t.DeclaringType!.FullName) : [];
+                    Report($"  allocation samples: {n} {type} {string.Join(" ", owners)}");
+                }
+        }
+
+        private static void Report(string line) => GameBenchmark.Report(line);
+    }
+
+    /// <summary>Times between drawn frames and what the game's thread allocated between them.</summary>
+    private sealed class FrameSamples(int capacity)
+    {
+        private readonly List<double> _ms = new(capacity);
+        private readonly List<long> _frameBytes = new(capacity);
+        private long _last, _bytes, _bytesAtStart, _lastBytes;
+        private int _gcAtStart, _gc;
+
+        public bool Running { get; private set; }
+        public double Median { get; private set; }
+        public double P95 { get; private set; }
+        public double BytesPerFrame { get; private set; }
+
+        public void Start()
+        {
+            Running = true;
+            _last = 0;
+            _gcAtStart = GC.CollectionCount(0);
+            _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        public void Frame()
+        {
+            if (!Running) return;
+            long now = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            if (_last != 0)
+            {
+                _ms.Add((now - _last) * 1000.0 / Stopwatch.Frequency);
+                _frameBytes.Add(bytes - _lastBytes);
+            }
+            _last = now;
+            _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        public void Stop()
+        {
+            Running = false;
+            _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+            _gc = GC.CollectionCount(0) - _gcAtStart;
+            var sorted = _ms.OrderBy(x => x).ToArray();
+            Median = sorted[sorted.Length / 2];
+            P95 = sorted[sorted.Length * 95 / 100];
+            BytesPerFrame = _bytes / (double)Math.Max(1, _ms.Count);
+        }
+
+        public string Describe(string label)
+        {
+            int clean = _frameBytes.Count(b => b == 0);
+            var sorted = _frameBytes.OrderBy(b => b).ToArray();
+            return $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames; allocated {BytesPerFrame:F1} B/frame " +
+                   $"({clean * 100.0 / Math.Max(1, sorted.Length):F0}% of frames none, p95 {(sorted.Length > 0 ? sorted[sorted.Length * 95 / 100] : 0)} B, most {(sorted.Length > 0 ? sorted[^1] : 0)} B), gen0 collections {_gc}";
+        }
+    }
+
+    /// <summary>The sprites and strings of one frame, in order, and a draw that replays them with one sprite batch.</summary>
+    private sealed class DrawList : IDrawRecorder
+    {
+        private readonly List<Item> _items = new();
+
+        public int Sprites => _items.Count(i => i.Text == null);
+        public int Strings => _items.Count(i => i.Text != null);
+        public int Textures => _items.Where(i => i.Texture != null).Select(i => i.Texture).Distinct().Count();
+
+        public void Sprite(Texture2D texture, Vector2 position, Rectangle source, Color color, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects) =>
+            _items.Add(new Item(texture, null, null, position, source, color, rotation, origin, scale, effects));
+
+        public void Text(SpriteFontBase font, string text, int start, int length, Vector2 position, Color color, float rotation, Vector2 scale) =>
+            _items.Add(new Item(null, font, text.Substring(start, length), position, default, color, rotation, Vector2.Zero, scale, SpriteEffects.None));
+
+        public void Replay(RenderContext context)
+        {
+            var batch = context.SpriteBatch;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            foreach (var i in _items)
+            {
+                if (i.Text != null) batch.DrawString(i.Font!, i.Text, i.Position, i.Color, i.Rotation, Vector2.Zero, i.Scale, 0f);
+                else batch.Draw(i.Texture!, i.Position, i.Source, i.Color, i.Rotation, i.Origin, i.Scale, i.Effects, 0f);
+            }
+            batch.End();
+        }
+
+        private sealed record Item(Texture2D? Texture, SpriteFontBase? Font, string? Text, Vector2 Position, Rectangle Source, Color Color,
+            float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects);
+    }
+}

@@ -5,8 +5,9 @@ namespace Dimlight.Platform.Text;
 /// <summary>
 /// One typeface at any size, drawn from glyph atlases made on demand, with a fallback chain:
 /// characters the first face lacks come from the next face that has them, sized to the first
-/// face's em and set on its baseline. Fallback faces are read only when needed. Measuring needs
-/// no GPU; only drawing does.
+/// face's em and set on its baseline. A font made over faces reads each face only when first
+/// needed (the first when the font is first measured or drawn, the others when a character needs
+/// them), so fonts of scripts nobody shows cost nothing. Measuring needs no GPU; only drawing does.
 /// </summary>
 public sealed class Font
 {
@@ -18,7 +19,6 @@ public sealed class Font
         Name = name;
         _system = system;
         _chain = chain;
-        EmScale = chain[0].Face.EmScale;
         lock (Made) Made.Add(new WeakReference<Font>(this));
     }
 
@@ -52,25 +52,33 @@ public sealed class Font
     /// The rasteriser sizes a font by its ascent-to-descent height; sizes here are em sizes (as
     /// type is usually specified), so requests are scaled by this factor of the first face.
     /// </summary>
-    public float EmScale { get; }
+    public float EmScale => _emScale > 0 ? _emScale : _emScale = _chain[0].EmScale;
+    private float _emScale;
     internal FontSystem System => _system;
     /// <summary>The faces in lookup order.</summary>
     public IEnumerable<FontFace> Faces => _chain.Select(c => c.Face);
 
-    /// <summary>Loads font files (TTF, OTF, or the first face of a TTC); the first names the font, the rest are its fallbacks.</summary>
+    /// <summary>
+    /// Loads font files (TTF, OTF, or the first face of a TTC); the first names the font and is read
+    /// now (a damaged one throws <see cref="InvalidDataException"/> here), the rest are its fallbacks.
+    /// </summary>
     public static Font FromFiles(params string[] paths)
     {
         if (paths.Length == 0) throw new ArgumentException("A font needs at least one file.", nameof(paths));
         foreach (var path in paths)
             if (!File.Exists(path)) throw new FileNotFoundException($"Font file not found: {path}", path);
-        return FromFaces(Path.GetFileNameWithoutExtension(paths[0]), paths.Select(p => FontFace.FromFile(p)).ToArray());
+        var faces = paths.Select(p => FontFace.FromFile(p)).ToArray();
+        _ = faces[0].Data;
+        return FromFaces(Path.GetFileNameWithoutExtension(paths[0]), faces);
     }
 
     public static Font FromBytes(string name, params byte[][] files) =>
         FromFaces(name, files.Select((f, i) => FontFace.FromBytes(name + "#" + i, f)).ToArray());
 
-    /// <summary>A font over faces in lookup order: the first face is read now, the others when a character needs them.</summary>
-    /// <exception cref="InvalidDataException">The first face is not a readable TrueType/OpenType font.</exception>
+    /// <summary>
+    /// A font over faces in lookup order, each read when first needed. A face that turns out
+    /// unreadable then is logged once and left out: its characters come from the other faces.
+    /// </summary>
     public static Font FromFaces(string name, params FontFace[] faces)
     {
         if (faces.Length == 0) throw new ArgumentException("A font needs at least one face.", nameof(faces));
@@ -79,14 +87,7 @@ public sealed class Font
         var chain = new ChainedFontSource[faces.Length];
         for (int i = 0; i < faces.Length; i++)
         {
-            try
-            {
-                chain[i] = new ChainedFontSource(faces[i], i == 0 ? null : chain[0]);
-            }
-            catch (Exception e) when (e is not (InvalidDataException or FileNotFoundException))
-            {
-                throw new InvalidDataException($"Font '{name}': the face '{faces[i].Name}' is not a readable TrueType/OpenType font.", e);
-            }
+            chain[i] = new ChainedFontSource(name, faces[i], i == 0 ? null : chain[0]);
             loader.Next = chain[i];
             system.AddFont(Placeholder);
         }

@@ -38,9 +38,10 @@ public sealed class FontAsset
     /// <summary>The primary face's bytes followed by each fallback's, in lookup order.</summary>
     public IEnumerable<byte[]> ReadFaces() => Faces().Select(f => f.Data);
 
-    /// <summary>The font labels draw with; its glyph atlases are filled as characters are drawn.</summary>
-    /// <exception cref="IOException">A file cannot be read.</exception>
-    /// <exception cref="InvalidDataException">The primary face is no readable font.</exception>
+    /// <summary>
+    /// The font labels draw with; its glyph atlases are filled as characters are drawn. A face that
+    /// turns out unreadable when first needed is logged and left out; the others draw the text.
+    /// </summary>
     public Font Font => _font ??= SharedFont();
 
     private Font SharedFont()

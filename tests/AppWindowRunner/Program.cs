@@ -6,8 +6,10 @@ namespace Dimlight.Tests.AppWindowRunner;
 /// <summary>
 /// STATE_FILE [game options...]: runs the game exactly as its own program does and, every few
 /// frames, writes one line to STATE_FILE (replaced whole): the frame, the page, whether the run is
-/// playing, the character's world position, the window's place on the desktop. A window test
-/// sends real input to the window and reads where the character went.
+/// playing, the character's world position, the window's place on the desktop and the game's time
+/// in seconds. A window test sends real input to the window and reads where the character went.
+/// With DIMLIGHT_RUNNER_SEED set, the game's random draws (the day's map among them) follow that
+/// seed, so a test meets the same map on every run.
 /// </summary>
 public static class Program
 {
@@ -19,6 +21,9 @@ public static class Program
             return 2;
         }
         string state = Path.GetFullPath(args[0]);
+        using var seeded = Environment.GetEnvironmentVariable("DIMLIGHT_RUNNER_SEED") is { } seed
+            ? GameRandom.Use(new Random(int.Parse(seed, CultureInfo.InvariantCulture)))
+            : null;
         int frame = 0;
         return Dimlight.Program.Run(args[1..], host =>
         {
@@ -28,7 +33,7 @@ public static class Program
             var page = VeskManager.instance?.CurrentPageType.ToString() ?? "none";
             var bounds = host.Window.ClientBounds;
             string line = string.Create(CultureInfo.InvariantCulture,
-                $"{frame} {page} {(player?.IsPlaying ?? false)} {p.X:F4} {p.Y:F4} {bounds.X} {bounds.Y}");
+                $"{frame} {page} {(player?.IsPlaying ?? false)} {p.X:F4} {p.Y:F4} {bounds.X} {bounds.Y} {host.Engine.Time.TimeSinceStart:F3}");
             File.WriteAllText(state + ".tmp", line);
             File.Move(state + ".tmp", state, overwrite: true);
         });

@@ -5,15 +5,15 @@ using Microsoft.Xna.Framework;
 namespace Dimlight.Tests.Window;
 
 /// <summary>One line of the runner's state file: the frame, the page, play, the character's position, the window's place.</summary>
-internal sealed record RunnerState(int Frame, string Page, bool Playing, Vector2 Position, Point Window)
+internal sealed record RunnerState(int Frame, string Page, bool Playing, Vector2 Position, Point Window, float Time)
 {
     public static RunnerState? Parse(string line)
     {
         var f = line.Split(' ');
-        if (f.Length != 7) return null;
+        if (f.Length != 8) return null;
         var c = CultureInfo.InvariantCulture;
         return new RunnerState(int.Parse(f[0], c), f[1], bool.Parse(f[2]), new Vector2(float.Parse(f[3], c), float.Parse(f[4], c)),
-            new Point(int.Parse(f[5], c), int.Parse(f[6], c)));
+            new Point(int.Parse(f[5], c), int.Parse(f[6], c)), float.Parse(f[7], c));
     }
 }
 
@@ -38,6 +38,8 @@ internal sealed class RunnerProcess : IDisposable
         psi.ArgumentList.Add(_stateFile);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DIMLIGHT_DATA_ROOT"] = Path.Combine(_dir, "data");
+        // One map for every run of a window test: a random one could put a wall or a box in the way.
+        psi.Environment["DIMLIGHT_RUNNER_SEED"] = "1";
         _process = Process.Start(psi)!;
         _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };

@@ -19,8 +19,9 @@ public class SteeringWindowTests
     {
         using var game = RunnerProcess.Start([.. RegisterAnn, .. PlayThroughTutorial]);
         var playing = game.WaitFor(s => s.Page == "GAME" && s.Playing, "the run");
-        // The stick takes touches once its group has come in, 1.5 s into the page.
-        var state = game.WaitFor(s => s.Frame >= playing.Frame + 150, "the stick's group");
+        // The stick takes touches once its group has come in, 1.5 s into the page (game time: frames
+        // come slowly on a busy machine, and the day's light runs out by the clock).
+        var state = game.WaitFor(s => s.Time >= playing.Time + 1.6f, "the stick's group");
         // A press on the lower part of the page, in window pixels.
         var press = new Point(270, 700);
 
@@ -60,6 +61,6 @@ public class SteeringWindowTests
         var moved = move.After.Position - move.Before.Position;
         float along = Vector2.Dot(moved, expected);
         float across = MathF.Abs(Vector2.Dot(moved, new Vector2(-expected.Y, expected.X)));
-        Assert.True(along > 0.1f && across < along / 2f, $"{what} moved the character by {moved}");
+        Assert.True(along > 0.1f && across < along / 2f, $"{what} moved the character by {moved} (from frame {move.Before.Frame} on page {move.Before.Page}, playing {move.Before.Playing}, to frame {move.After.Frame}, playing {move.After.Playing})");
     }
 }

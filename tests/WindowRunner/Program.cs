@@ -9,19 +9,34 @@ using Dimlight.Platform.UI;
 namespace Dimlight.Platform.Tests.WindowRunner;
 
 /// <summary>
-/// gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT: renders the widget gallery in a 540×960
+/// Opens one window for a window test, in a process of its own:
+/// <list type="bullet">
+/// <item>gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT: renders the widget gallery in a 540×960
 /// window, saves OUT_DIR/gallery.png and OUT_DIR/gallery.json (screen rects of the checked
-/// widgets, y up, and the screen points of the world sprites), then exits.
+/// widgets, y up, and the screen points of the world sprites), then exits.</item>
+/// <item>quick-key and catch-up: the input scenarios of <see cref="InputScenarios"/>, which print
+/// what they counted as one JSON line.</item>
+/// </list>
 /// </summary>
 public static class Program
 {
+    private const string Usage = "usage: gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT | quick-key | catch-up";
+
     public static int Main(string[] args)
     {
-        if (args.Length != 5 || args[0] != "gallery")
+        switch (args)
         {
-            Console.Error.WriteLine("usage: gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT");
-            return 2;
+            case ["gallery", _, _, _, _]: return Gallery(args);
+            case ["quick-key"]: return InputScenarios.Print(InputScenarios.QuickKey());
+            case ["catch-up"]: return InputScenarios.Print(InputScenarios.CatchUp());
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
         }
+    }
+
+    private static int Gallery(string[] args)
+    {
         string outDir = args[1];
         Directory.CreateDirectory(outDir);
         Gallery? gallery = null;

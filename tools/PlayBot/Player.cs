@@ -79,7 +79,7 @@ internal sealed class Player
                 if (Run.CurrentDays != day)
                 {
                     days.Add(new DayRecord(day, dayKeys, dayTime, "cleared"));
-                    if (Run.CurrentDays > maxDays) { death = "cap"; break; }
+                    if (Run.CurrentDays > maxDays) { day = Run.CurrentDays; death = "cap"; break; }
                     BeginDay();
                 }
                 if (dayTime > StuckDaySeconds)
@@ -209,6 +209,10 @@ internal sealed class Player
     private static bool Blocks(Collider2D c) =>
         !c.IsTrigger && (c.GetComponentInParent<WallScript>() != null || c.GetComponentInParent<ObstacleScript>() != null);
 
+    // For walking the exit's shut collider counts too: the cells behind a shut exit look free and
+    // unseen, and the explorer would press against it for the rest of the day. It does not hide the exit.
+    private static bool BlocksWalking(Collider2D c) => Blocks(c) || (!c.IsTrigger && c.GetComponentInParent<ExitScript>() != null);
+
     private IEnumerable<MapObject> Objects()
     {
         var p = Map.Population;
@@ -278,6 +282,8 @@ internal sealed class Player
         {
             lastPlan = dayTime;
             path = target != null ? PathTo(Cell(known[target]), solidGoal: true) : Explore();
+            // Every reachable cell walked and still nothing to do (the exit passed in the dark): sweep the map again.
+            if (path == null && target == null) { visited.Clear(); path = Explore(); }
             if (path == null && target?.Template == MapTemplate.Exit && Trace) Dump(Cell(known[target]));
             if (path == null && target != null) { giveUp[target] = dayTime + 8f; target = null; }
         }
@@ -411,7 +417,7 @@ internal sealed class Player
         if (walkable.TryGetValue(c, out var w)) return w;
         hits.Clear();
         Physics2D.OverlapCircleAll(new Vector2(c.Item1, c.Item2), 0.3f, hits);
-        w = !hits.Any(Blocks);
+        w = !hits.Any(BlocksWalking);
         walkable[c] = w;
         return w;
     }
@@ -463,8 +469,22 @@ internal sealed class Player
     {
         if (dayTime - progressTime > 1.5f)
         {
+            // Pressed against something that does not give way (a monster asleep on the food) with no path left: leave that target be.
+            if (Vector2.Distance(me, progressFrom) < 0.3f && path is not { Count: > 0 } && target != null)
+            {
+                giveUp[target] = dayTime + 15f;
+                target = null;
+            }
             if (Vector2.Distance(me, progressFrom) < 0.3f && path is { Count: > 0 })
+            {
                 blockedUntil[path[0]] = dayTime + 4f;   // something unseen is in the way
+                if (Trace)
+                {
+                    hits.Clear();
+                    Physics2D.OverlapCircleAll(new Vector2(path[0].Item1, path[0].Item2), 0.6f, hits);
+                    Console.Error.WriteLine($"no progress towards {path[0]}: {string.Join(", ", hits.Select(h => $"{h.GameObject.Name}{(h.IsTrigger ? " (trigger)" : "")} < {h.Transform.Parent?.GameObject.Name}"))}");
+                }
+            }
             progressFrom = me;
             progressTime = dayTime;
         }

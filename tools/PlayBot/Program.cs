@@ -50,7 +50,7 @@ internal static class Program
             }
             Console.Out.WriteLine("RUN " + JsonSerializer.Serialize(result));
             Console.Out.Flush();
-            if (result.Fault != null && result.Fault.StartsWith("crash")) return 1;   // the app's state is not to be trusted
+            if (result.Fault != null) return 1;   // a crashed or stuck run leaves the app mid-run: the next seeds get a fresh worker
         }
         return 0;
     }

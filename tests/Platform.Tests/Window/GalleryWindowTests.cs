@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Dimlight.Platform.Samples;
 using Dimlight.Platform.Tests.Fixtures;
@@ -22,17 +21,9 @@ public class GalleryWindowTests
         // Kept after the run (in a temporary folder of its own, so parallel runs cannot collide) so a person can look at the picture.
         var outDir = Directory.CreateTempSubdirectory("dimlight-gallery-").FullName;
 
-        // The window opens in a process of its own: one game per process is all the window library allows.
-        var runner = typeof(WindowRunner.Program).Assembly.Location;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { runner, "gallery", outDir, FixtureFiles.LatinFont, CjkFontPath, ArabicFontPath }) psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the gallery window did not close");
-        Assert.True(process.ExitCode == 0, "gallery runner failed: " + stderr.Result);
+        var (_, stderr) = WindowRunnerProcess.Run("gallery", outDir, FixtureFiles.LatinFont, CjkFontPath, ArabicFontPath);
         // The runner lays a picture that does not decode over the background point checked below.
-        Assert.Contains("'broken' could not be decoded", stderr.Result);
+        Assert.Contains("'broken' could not be decoded", stderr);
 
         var report = JsonSerializer.Deserialize<Dictionary<string, float[]>>(File.ReadAllText(Path.Combine(outDir, "gallery.json")))!;
         var image = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(outDir, "gallery.png")), ColorComponents.RedGreenBlueAlpha);

@@ -70,7 +70,12 @@ internal sealed class AppScript
     public IEnumerable<int> Click(string name)
     {
         var rect = Find(name).Transform as RectTransform ?? throw new InvalidOperationException($"'{name}' is no interface object");
-        var point = Screen(rect.WorldRect.Center);
+        return Tap(Screen(rect.WorldRect.Center));
+    }
+
+    /// <summary>Presses and releases the pointer at a screen point, a frame each.</summary>
+    private IEnumerable<int> Tap(Vector2 point)
+    {
         Host.ScriptedPointer = (point, true);
         yield return 0;
         Host.ScriptedPointer = (point, false);
@@ -132,13 +137,7 @@ internal sealed class AppScript
         var days = Find("GameHud").GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "DaysText")
             ?? throw new InvalidOperationException("no day text on the HUD");
         if (!days.Interactable) throw new InvalidOperationException("the day text takes no touch (is the game in debug mode?)");
-        var point = Screen(((RectTransform)days.Transform).WorldRect.Center);
-        Host.ScriptedPointer = (point, true);
-        yield return 0;
-        Host.ScriptedPointer = (point, false);
-        yield return 0;
-        Host.ScriptedPointer = null;
-        yield return 0;
+        foreach (var f in Tap(Screen(((RectTransform)days.Transform).WorldRect.Center))) yield return f;
         if (GamePlayManager.instance?.IsPlaying != false) throw new InvalidOperationException("the touch on the day text did not restart the day");
         foreach (var f in Until(() => GamePlayManager.instance?.IsPlaying == true, "the restarted day")) yield return f;
     }

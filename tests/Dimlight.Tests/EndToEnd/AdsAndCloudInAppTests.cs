@@ -124,12 +124,7 @@ public class AdsAndCloudInAppTests
         app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_LOBBY, "the lobby");
         app.Host.Advance(1f);
 
-        app.Click("SettingButtonButton");
-        app.Host.Advance(0.6f);
-        // The two cloud buttons are near the end of the screen's rows: a drag up brings them in.
-        var view = ((RectTransform)app.Find("SettingView").Transform).WorldRect.Center;
-        Drag(app, view + new Vector2(0, -250), view + new Vector2(0, 300));
-        app.Host.Advance(0.5f);
+        OpenSettingsAtCloudButtons(app);
         app.Click("LeaderboardButton");
         // Signed out, the button signs in first; the overlay opens at the sign-in.
         app.WaitFor(() => app.Host.Engine.Scenes.FindByName("LeaderboardOverlay") != null, "the leaderboards overlay");
@@ -172,14 +167,20 @@ public class AdsAndCloudInAppTests
         app.ClickIn("GameHomePopup", "OK");
         app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_LOBBY, "the lobby");
         app.Host.Advance(1f);
+        OpenSettingsAtCloudButtons(app);
+        app.Click("AchievementsButton");
+        app.WaitFor(() => games.Pending().Count == 0, "the kept unlock's answer");
+        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("AchievementsOverlay") != null, "the achievements overlay");
+        Assert.True(app.Find("AchievementsOverlay").GetComponent<AchievementsOverlayUI>()!.IsUnlockedShown("days_10"));
+    }
+
+    /// <summary>Opens the settings screen from the lobby's button and drags its rows up to the two cloud buttons near their end.</summary>
+    private static void OpenSettingsAtCloudButtons(AppRun app)
+    {
         app.Click("SettingButtonButton");
         app.Host.Advance(0.6f);
         var view = ((RectTransform)app.Find("SettingView").Transform).WorldRect.Center;
         Drag(app, view + new Vector2(0, -250), view + new Vector2(0, 300));
         app.Host.Advance(0.5f);
-        app.Click("AchievementsButton");
-        app.WaitFor(() => games.Pending().Count == 0, "the kept unlock's answer");
-        app.WaitFor(() => app.Host.Engine.Scenes.FindByName("AchievementsOverlay") != null, "the achievements overlay");
-        Assert.True(app.Find("AchievementsOverlay").GetComponent<AchievementsOverlayUI>()!.IsUnlockedShown("days_10"));
     }
 }

@@ -104,7 +104,7 @@ internal sealed class Player
                 }
                 panelTries = 0;
                 if (Trace && frame % 60 == 0)
-                    Console.Error.WriteLine($"t {dayTime:0} page {page} day {day} hp {Run.HP:0} keys {Run.CurrentKeyCount}/{Run.NeedKeyCount} at {MyPos} target {target} path {path?.Count} known {known.Count} visited {visited.Count}");
+                    Console.Error.WriteLine($"t {dayTime:0} page {page} day {day} hp {Run.HP:0} keys {Run.CurrentKeyCount}/{Run.NeedKeyCount} at {MyPos} near {lastEnemies.Count(e => Vector2.Distance(e, MyPos) < 3.5f)} target {target} path {path?.Count} known {known.Count} visited {visited.Count}");
                 if (Run.IsPlaying) Think();
                 else { frame++; Release(); }
                 app.Host.Step(Dt);
@@ -143,6 +143,14 @@ internal sealed class Player
         blockedUntil.Clear();
         path = null;
         target = null;
+        // The day's clock starts again at 0: marks left from the day before would hold off replanning
+        // and the no-progress check until the new day's clock passes them.
+        lastPlan = -99f;
+        progressTime = 0f;
+        progressFrom = MyPos;
+        atTargetSince = -1f;
+        fleeSince = -1f;
+        ignoreNearUntil = -1f;
     }
 
     // ---- panels ----
@@ -269,11 +277,19 @@ internal sealed class Player
         var near = enemies.Where(e => Vector2.Distance(e, me) < 3.5f).OrderBy(e => Vector2.Distance(e, me)).ToList();
 
         if (policy == Policy.Practised && frame % 15 == 0 && UseActive(me, hp, near)) return;
-        if (near.Count > 0)
+        if (near.Count > 0 && dayTime >= ignoreNearUntil)
         {
-            Flee(me, near);
-            return;
+            // Backed into a wall by a monster that does not come on (asleep, or behind a wall): fleeing gets
+            // nowhere, so for a while the player goes about its business past it.
+            if (fleeSince < 0f || Vector2.Distance(me, fleeFrom) > 0.5f) { fleeSince = dayTime; fleeFrom = me; }
+            if (dayTime - fleeSince > 2f) { ignoreNearUntil = dayTime + 3f; fleeSince = -1f; }
+            else
+            {
+                Flee(me, near);
+                return;
+            }
         }
+        else if (near.Count == 0) fleeSince = -1f;
 
         bool keysIn = Run.CurrentKeyCount >= Run.NeedKeyCount;
         var choice = Choose(me, hp, keysIn);
@@ -303,6 +319,8 @@ internal sealed class Player
     }
 
     private List<Vector2> lastEnemies = new();
+    private float fleeSince = -1f, ignoreNearUntil = -1f;
+    private Vector2 fleeFrom;
 
     /// <summary>
     /// The practised player's use of its active items, read off the HUD's buttons: the first-aid kit

@@ -85,6 +85,12 @@ internal sealed class Player
                 if (dayTime > StuckDaySeconds)
                 {
                     fault = $"stuck: day {day} neither ended nor killed in {StuckDaySeconds} s of game time";
+                    if (Trace)
+                        foreach (var k in Map.Population.Keys.Where(k => Map.GetObject(k) is { ActiveInHierarchy: true }))
+                        {
+                            Console.Error.WriteLine($"key left at {k.Position2}: known {known.ContainsKey(k)}, cell walked {visited.Contains(Cell(k.Position2))}, seen from here {Sees(k.Position2)}, at {MyPos}");
+                            Dump(Cell(k.Position2), Cell(k.Position2));
+                        }
                     days.Add(new DayRecord(day, dayKeys, dayTime, "stuck"));
                     break;
                 }
@@ -352,15 +358,16 @@ internal sealed class Player
 
     private bool dumped;
 
-    private void Dump((int, int) goal)
+    private void Dump((int, int) goal, (int, int)? centre = null)
     {
-        if (dumped) return;
+        if (dumped && centre == null) return;
         dumped = true;
         var me = Cell(MyPos);
-        for (int y = me.Item2 + 18; y >= me.Item2 - 18; y--)
+        var mid = centre ?? me;
+        for (int y = mid.Item2 + 18; y >= mid.Item2 - 18; y--)
         {
             var line = new System.Text.StringBuilder();
-            for (int x = me.Item1 - 30; x <= me.Item1 + 30; x++)
+            for (int x = mid.Item1 - 30; x <= mid.Item1 + 30; x++)
             {
                 var c = (x, y);
                 hits.Clear();

@@ -51,6 +51,7 @@ internal static class Program
             Console.Out.WriteLine("RUN " + JsonSerializer.Serialize(result));
             Console.Out.Flush();
             if (result.Fault != null) return 1;   // a crashed or stuck run leaves the app mid-run: the next seeds get a fresh worker
+            if (result.Death == "cap") return 0;  // so does a run stopped alive at the day cap: no finish page comes to replay from
         }
         return 0;
     }

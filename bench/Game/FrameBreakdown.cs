@@ -12,17 +12,26 @@ namespace Dimlight.Bench.Game;
 /// </summary>
 internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
 {
-    private sealed class Share
+    private sealed class Share(int frames)
     {
         public long Ticks, FirstHalfBytes, SecondHalfBytes, Calls;
         public int FramesAllocating, LastFrameAllocating = -1;
+        // Each frame's time apart: a median stands a busy machine's preemptions better than a mean.
+        public readonly long[] FrameTicks = new long[frames + 2];
+
+        public double MedianTicks(int frames)
+        {
+            var sorted = FrameTicks.AsSpan(1, Math.Min(frames, FrameTicks.Length - 1)).ToArray();
+            Array.Sort(sorted);
+            return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        }
     }
 
     private readonly Dictionary<(FrameStep, Type?), Share> _shares = new();
     private Share? _current;
     private long _lastTicks, _lastBytes;
     private bool _running;
-    private int _frame, _halfFrame;
+    private int _frame, _halfFrame, _frames;
 
     public bool PerComponent { get; } = perComponent;
     public int Frames => _frame;
@@ -31,6 +40,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
     public void Watch(Engine engine, int frames)
     {
         _halfFrame = frames / 2;
+        _frames = frames;
         _running = true;
         _current = null;
         engine.Probe = this;
@@ -52,6 +62,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         if (_current != null)
         {
             _current.Ticks += ticks - _lastTicks;
+            _current.FrameTicks[Math.Min(_frame, _current.FrameTicks.Length - 1)] += ticks - _lastTicks;
             long b = bytes - _lastBytes;
             if (_frame < _halfFrame) _current.FirstHalfBytes += b;
             else _current.SecondHalfBytes += b;
@@ -63,7 +74,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         }
         if (step == FrameStep.HostInput) _frame++;
         var key = (step, part?.GetType());
-        if (!_shares.TryGetValue(key, out var share)) _shares[key] = share = new Share();
+        if (!_shares.TryGetValue(key, out var share)) _shares[key] = share = new Share(_frames);
         share.Calls++;
         _current = share;
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -81,7 +92,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         foreach (var ((step, type), s) in _shares.OrderByDescending(p => p.Value.Ticks).Take(top))
         {
             string name = type == null ? step.ToString() : $"{step} {type.Name}";
-            yield return $"  {name}: {s.Ticks * msPerTick / frames:F3} ms/frame ({s.Calls / (double)frames:F1} calls), " +
+            yield return $"  {name}: {s.Ticks * msPerTick / frames:F3} ms/frame, median {s.MedianTicks(frames) * msPerTick:F3} ms ({s.Calls / (double)frames:F1} calls), " +
                          $"allocated {s.FirstHalfBytes + s.SecondHalfBytes} B ({s.FirstHalfBytes} in the first half, {s.SecondHalfBytes} in the second; in {s.FramesAllocating} frames)";
         }
         foreach (var ((step, type), s) in _shares.Where(p => p.Value.FirstHalfBytes + p.Value.SecondHalfBytes > 0).OrderByDescending(p => p.Value.FirstHalfBytes + p.Value.SecondHalfBytes))

@@ -29,6 +29,10 @@ public static class GameBenchmark
     // DIMLIGHT_GAME_BENCH_FRAMES measures more frames (900 by default), as finding allocations needs.
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_FRAMES"), out int n) && n >= 100 ? n : 900;
     private const string PartVariable = "DIMLIGHT_GAME_BENCH_PART";
+    // DIMLIGHT_GAME_BENCH_BREAKDOWN=steps adds where the measured frames' time and bytes go, step by
+    // step (a few dozen clock reads a frame); =components also each component type's callbacks, over
+    // a second window of as many frames after the measured ones, since that costs a call or two each.
+    private static readonly string? Breakdown = Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_BREAKDOWN");
 
     public static void Run()
     {
@@ -76,6 +80,13 @@ public static class GameBenchmark
         var litFrames = new FrameSamples(Frames);
         DrawList? list = null;
         long solverBefore = 0, solverAfter = 0;
+        FrameBreakdown? breakdown = Breakdown switch
+        {
+            null or "" => null,
+            "steps" => new FrameBreakdown(perComponent: false),
+            "components" => new FrameBreakdown(perComponent: true),
+            _ => throw new ArgumentException($"DIMLIGHT_GAME_BENCH_BREAKDOWN is '{Breakdown}': use 'steps' or 'components'"),
+        };
         string scene = "";
         try
         {
@@ -99,11 +110,19 @@ public static class GameBenchmark
                 if (Environment.GetEnvironmentVariable("DIMLIGHT_BENCH_SHOT") is { Length: > 0 } shot) s.Host.RequestScreenshot(shot);
                 solverBefore = physics.SolverAllocatedBytes;
                 using var allocations = Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_ALLOCS") == "1" ? new AllocationSampler() : null;
+                if (breakdown is { PerComponent: false }) breakdown.Watch(s.Engine, Frames);
                 engineFrames.Start();
                 for (int i = 0; i < Frames; i++) { moves.MoveNext(); yield return 0; }
+                if (breakdown is { PerComponent: false }) breakdown.Stop(s.Engine);
                 engineFrames.Stop();
                 allocations?.Report();
                 solverAfter = physics.SolverAllocatedBytes;
+                if (breakdown is { PerComponent: true })
+                {
+                    breakdown.Watch(s.Engine, Frames);
+                    for (int i = 0; i < Frames; i++) { moves.MoveNext(); yield return 0; }
+                    breakdown.Stop(s.Engine);
+                }
                 // The draw list of the next frame, after the measured ones (the capture allocates).
                 list = new DrawList();
                 s.Host.RenderContext!.Recorder = list;
@@ -143,6 +162,8 @@ public static class GameBenchmark
         Report(litFrames.Describe("bare loop replaying it between the light map's passes"));
         Report($"ratio game / bare replay: median {engineFrames.Median / bareFrames.Median:F2}, p95 {engineFrames.P95 / bareFrames.P95:F2}");
         Report($"ratio game / bare replay with the light map: median {engineFrames.Median / litFrames.Median:F2}, p95 {engineFrames.P95 / litFrames.P95:F2}");
+        if (breakdown != null)
+            foreach (var line in breakdown.Describe()) Report(line);
     }
 
     internal readonly record struct MapCount(int Rooms, int Monsters, int Survivors, int Bonfires, int Lamps, int Lights, int Objects)

@@ -52,25 +52,33 @@ public static class StartupBenchmark
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Now() => (DateTime.UtcNow - processStart).TotalMilliseconds;
         double main = Now();
-        var steps = new List<(double At, string What)>();
+        var steps = new List<(double Ms, string What)>();
         string lastLine = "(none)";
         Log.AnyReceived += (message, _, _) => lastLine = message.Length > 90 ? message[..90] + "…" : message;
         double lastFrame = 0, firstFrame = 0, mainScene = 0, loadingPage = 0, startPage = 0;
         float fixedWaits = 0;
         string waits = "";
         int frames = 0;
+        // First-use compilation and collections on the UI thread, read at each frame's end: what of a long frame they were.
+        TimeSpan jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true), gcBefore = GC.GetTotalPauseDuration();
         Environment.SetEnvironmentVariable("DIMLIGHT_DATA_ROOT", dataRoot);
         Program.Run([], host =>
         {
             double now = Now();
             frames++;
+            TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true), gc = GC.GetTotalPauseDuration();
+            double jitMs = (jit - jitBefore).TotalMilliseconds, gcMs = (gc - gcBefore).TotalMilliseconds;
+            jitBefore = jit;
+            gcBefore = gc;
             if (frames == 1)
             {
                 firstFrame = now;
                 var loading = host.Engine.Scenes.FindFirstActive<LoadingSceneManager>();
                 if (loading != null) { fixedWaits += loading.defaultWaitDelay + 0.5f; waits = $"loading panel hold {loading.defaultWaitDelay:F1} s + fade 0.5 s"; }
             }
-            else if (now - lastFrame > 30) steps.Add((now - lastFrame, $"frame {frames} after \"{lastLine}\""));
+            else if (now - lastFrame > 30)
+                steps.Add((now - lastFrame, $"frame {frames} at {now:F0} ms ({host.Engine.Scenes.ActiveScene?.Name}, page {VeskManager.instance?.CurrentPageType.ToString() ?? "none"}; " +
+                                            $"compiling {jitMs:F0} ms, collecting {gcMs:F0} ms) after \"{lastLine}\""));
             lastFrame = now;
             if (mainScene == 0 && host.Engine.Scenes.ActiveScene?.Name == Scenes.AppScenes.Main)
             {
@@ -88,10 +96,12 @@ public static class StartupBenchmark
         if (startPage == 0) throw new InvalidOperationException("the start page never came");
         double beyond = startPage - fixedWaits * 1000;
         GameBenchmark.Report($"  start page accepting input at {startPage:F0} ms after process start; fixed waits {fixedWaits * 1000:F0} ms ({waits}); beyond them {beyond:F0} ms");
-        GameBenchmark.Report($"    runtime to Main {main:F0} ms; window, device and setup (log file, service start, scenes registered) to the first frame {firstFrame - main:F0} ms");
+        GameBenchmark.Report($"    runtime to Main {main:F0} ms; window, device and setup (log file, the service start joined, scenes registered) to the first frame {firstFrame - main:F0} ms");
         GameBenchmark.Report($"    first frame to the main scene {mainScene - firstFrame:F0} ms, to the loading page {loadingPage - mainScene:F0} ms, to the start page {startPage - loadingPage:F0} ms");
-        foreach (var (ms, what) in steps.OrderByDescending(s => s.At).Take(6))
+        foreach (var (ms, what) in steps.OrderByDescending(s => s.Ms).Take(6))
             GameBenchmark.Report($"    long {what}: {ms:F0} ms");
-        GameBenchmark.Report($"    {frames} frames drawn, {steps.Sum(s => s.At):F0} ms in frames longer than 30 ms");
+        GameBenchmark.Report($"    compiling to the start page: {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms on the UI thread, " +
+                             $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms on all threads ({System.Runtime.JitInfo.GetCompiledMethodCount():N0} methods); collections paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms");
+        GameBenchmark.Report($"    {frames} frames drawn, {steps.Sum(s => s.Ms):F0} ms in frames longer than 30 ms");
     }
 }

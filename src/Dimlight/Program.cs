@@ -34,13 +34,16 @@ public static class Program
             return 2;
         }
 
+        // The embedded service starts on a worker thread while the window and the graphics device
+        // are made; the engine's setup waits for it before any scene (and so any client) exists.
+        using var early = EmbeddedService.BeginEmbedded(options, new AppServices(new HeadlessAppBackend()).AppRoot);
         WindowHost? window = null;
         ServiceConnection? online = null;
         var haptics = new Haptics(new HapticsGamepadRumble(() => window?.Engine.Tweens));
         using var host = new WindowHost("Dimlight", 540, 960, engine =>
         {
             AppScenes.Prepare(engine, options);
-            online = EmbeddedService.Configure(engine, options);
+            online = EmbeddedService.Configure(engine, options, early);
             AppScenes.Register(engine, options, haptics);
         });
         window = host;

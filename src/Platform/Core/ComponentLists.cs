@@ -58,9 +58,9 @@ internal sealed class ComponentLists
         }
     }
 
-    public void RunUpdate() => _update.Run(static c => c.InvokeUpdate());
-    public void RunFixedUpdate() => _fixed.Run(static c => c.InvokeFixedUpdate());
-    public void RunLateUpdate() => _late.Run(static c => c.InvokeLateUpdate());
+    public void RunUpdate(IFrameProbe? probe = null) => _update.Run(static c => c.InvokeUpdate(), probe, FrameStep.Update);
+    public void RunFixedUpdate(IFrameProbe? probe = null) => _fixed.Run(static c => c.InvokeFixedUpdate(), probe, FrameStep.FixedUpdate);
+    public void RunLateUpdate(IFrameProbe? probe = null) => _late.Run(static c => c.InvokeLateUpdate(), probe, FrameStep.LateUpdate);
 
     private sealed class UpdateList
     {
@@ -82,16 +82,28 @@ internal sealed class ComponentLists
             _holes++;
         }
 
-        public void Run(Action<Component> call)
+        public void Run(Action<Component> call, IFrameProbe? probe, FrameStep step)
         {
             Prepare();
+            if (probe is { PerComponent: false }) probe = null;
+            bool entered = false;
             int n = _items.Count;
             for (int i = 0; i < n; i++)
             {
                 var c = _items[i];
                 // Components enabled during this pass wait for their Start before their first call.
-                if (c != null && c.Live && c.Started) call(c);
+                if (c != null && c.Live && c.Started)
+                {
+                    if (probe != null)
+                    {
+                        probe.Enter(step, c);
+                        entered = true;
+                    }
+                    call(c);
+                }
             }
+            // The rest of the pass is the step's own again.
+            if (entered) probe!.Enter(step, null);
         }
 
         private void Prepare()

@@ -31,6 +31,11 @@ public sealed partial class Engine
     public void Render(RenderContext context)
     {
         _current = this;
-        for (int i = 0; i < _renderPasses.Count; i++) _renderPasses[i].Render(this, context);
+        var probe = Probe;
+        for (int i = 0; i < _renderPasses.Count; i++)
+        {
+            probe?.Enter(FrameStep.Render, _renderPasses[i]);
+            _renderPasses[i].Render(this, context);
+        }
     }
 }

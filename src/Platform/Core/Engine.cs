@@ -62,6 +62,9 @@ public sealed partial class Engine
     /// <summary>App paused (minimised, true) or resumed.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Sees each step of the frame (see <see cref="IFrameProbe"/>); null in play.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     public int LiveComponentCount => Lists.LiveCount;
     public int RoutineCount => Routines.Count;
 
@@ -97,6 +100,8 @@ public sealed partial class Engine
     public void UpdateFrame(float unscaledDelta)
     {
         _current = this;
+        var probe = Probe;
+        probe?.Enter(FrameStep.ScenesAndStarts, null);
         Time.BeginFrame(unscaledDelta);
         Scenes.Step();
         Lists.RunStarts();
@@ -107,41 +112,60 @@ public sealed partial class Engine
         while (_fixedAccumulator >= fixedDt - 1e-6f)
         {
             _fixedAccumulator -= fixedDt;
-            Lists.RunFixedUpdate();
-            StepSystems(EnginePhase.FixedStep);
+            probe?.Enter(FrameStep.FixedUpdate, null);
+            Lists.RunFixedUpdate(probe);
+            StepSystems(EnginePhase.FixedStep, FrameStep.FixedSystems);
+            probe?.Enter(FrameStep.FixedRoutines, null);
             Routines.RunFixed();
         }
         Time.InFixedStep = false;
 
+        probe?.Enter(FrameStep.PointerEvents, null);
         Input.DispatchPointerEvents();
-        StepSystems(EnginePhase.PreUpdate);
+        StepSystems(EnginePhase.PreUpdate, FrameStep.PreUpdateSystems);
+        probe?.Enter(FrameStep.Update, null);
         Lists.RunStarts();
-        Lists.RunUpdate();
+        Lists.RunUpdate(probe);
+        probe?.Enter(FrameStep.FrameRoutines, null);
         Routines.RunFrameWaits();
-        StepSystems(EnginePhase.Update);
-        Lists.RunLateUpdate();
-        StepSystems(EnginePhase.LateUpdate);
+        StepSystems(EnginePhase.Update, FrameStep.UpdateSystems);
+        probe?.Enter(FrameStep.LateUpdate, null);
+        Lists.RunLateUpdate(probe);
+        StepSystems(EnginePhase.LateUpdate, FrameStep.LateSystems);
     }
 
     /// <summary>The part of a frame after rendering: end-of-frame waits, destruction, saving.</summary>
     public void EndFrame()
     {
         _current = this;
+        var probe = Probe;
+        probe?.Enter(FrameStep.EndOfFrameRoutines, null);
         Routines.RunEndOfFrame();
-        StepSystems(EnginePhase.EndOfFrame);
+        StepSystems(EnginePhase.EndOfFrame, FrameStep.EndOfFrameSystems);
+        probe?.Enter(FrameStep.Destruction, null);
         FlushDestroyed();
+        probe?.Enter(FrameStep.InputEnd, null);
         Input.EndFrame();
+        probe?.Enter(FrameStep.Save, null);
         Save.FlushIfDirty();
     }
 
-    private void StepSystems(EnginePhase phase)
+    private void StepSystems(EnginePhase phase, FrameStep step)
     {
         if (_systemsUnsorted)
         {
             _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
             _systemsUnsorted = false;
         }
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Step(this, phase);
+        var probe = Probe;
+        if (probe == null)
+            for (int i = 0; i < _systems.Count; i++) _systems[i].Step(this, phase);
+        else
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                probe.Enter(step, _systems[i]);
+                _systems[i].Step(this, phase);
+            }
     }
 
     public void NotifyFocus(bool hasFocus)

@@ -32,6 +32,8 @@ public sealed partial class GameObject
 
     public GameObject? Parent => _parent;
     internal List<GameObject> ChildList { get; } = new();
+    /// <summary>The UI's layout pass that found a layout controller on this object or below it (see LayoutRebuilder).</summary>
+    internal int LayoutMark;
     public IReadOnlyList<GameObject> Children => ChildList;
     internal IReadOnlyList<Component> ComponentList => _components;
 

@@ -94,6 +94,33 @@ public class Transform
         return Parent is { } p ? p.TransformPoint(inParent) : inParent;
     }
 
+    /// <summary>
+    /// Local points to world points in place, each exactly as <see cref="TransformPoint"/> gives its
+    /// x and y, in one walk up the chain for all of them (a sprite's four corners each frame).
+    /// </summary>
+    internal void TransformPoints(Span<Vector2> points)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            var scale = t._localScale;
+            var at = t._localPosition;
+            float degrees = t._localRotation;
+            float c = 0, s = 0;
+            if (degrees != 0)
+            {
+                float r = MathHelper.ToRadians(degrees);
+                c = MathF.Cos(r);
+                s = MathF.Sin(r);
+            }
+            for (int i = 0; i < points.Length; i++)
+            {
+                var v = new Vector2(points[i].X * scale.X, points[i].Y * scale.Y);
+                if (degrees != 0) v = new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+                points[i] = new Vector2(at.X + v.X, at.Y + v.Y);
+            }
+        }
+    }
+
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent is { } p ? p.InverseTransformPoint(world) : world;

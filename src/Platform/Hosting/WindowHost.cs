@@ -110,6 +110,7 @@ public sealed class WindowHost : Game
         // an engine frame of its own, so the frame before is ended first (or its typed text and key
         // presses would be handled again by every catch-up update).
         if (_frameOpen) Engine.EndFrame();
+        Engine.Probe?.Enter(FrameStep.HostInput, null);
         FeedInput();
         Engine.UpdateFrame(FixedFrameTime ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         _frameOpen = true;
@@ -118,6 +119,8 @@ public sealed class WindowHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var probe = FrameOverride == null ? Engine.Probe : null;
+        probe?.Enter(FrameStep.Clear, null);
         GraphicsDevice.Clear(Color.Black);
         if (FrameOverride is { } bare) bare(_render!);
         else
@@ -125,6 +128,7 @@ public sealed class WindowHost : Game
             Engine.Render(_render!);
             Engine.EndFrame();
         }
+        probe?.Enter(FrameStep.Outside, null);
         _frameOpen = false;
         base.Draw(gameTime);
         if (_pendingScreenshot is { } path)

@@ -22,7 +22,20 @@ public sealed class CircleCollider2D : Collider2D
     internal override void BuildShapes(in ShapeMapping toBody, List<Shape> into)
     {
         float r = _radius * toBody.RadiusScale;
-        if (r <= 0.0005f) return;
+        if (r <= MinRadius) return;
         into.Add(new CircleShape(r, Density) { Position = toBody.Map(Offset) });
     }
+
+    internal override bool CanReshape(in ShapeMapping toBody) =>
+        Fixtures.Count == 1 && Fixtures[0].Shape is CircleShape && _radius * toBody.RadiusScale > MinRadius;
+
+    internal override void Reshape(in ShapeMapping toBody)
+    {
+        var circle = (CircleShape)Fixtures[0].Shape;
+        circle.Radius = _radius * toBody.RadiusScale;
+        circle.Density = Density;
+        circle.Position = toBody.Map(Offset);
+    }
+
+    private const float MinRadius = 0.0005f;
 }

@@ -77,12 +77,14 @@ public abstract class Collider2D : Component
         Fixtures.AddRange(fixtures);
         _proxies = Fixtures.Count == 0 ? [] : new DistanceProxy[Fixtures.Count];
         for (int i = 0; i < _proxies.Length; i++) _proxies[i] = new DistanceProxy(Fixtures[i].Shape, 0);
+        _proxiesStale = false;
     }
 
     internal void ClearFixtures()
     {
         Fixtures.Clear();
         _proxies = [];
+        _proxiesStale = false;
     }
 
     /// <summary>The overlap-query proxy of one of its fixtures (circles and convex polygons: one child each).</summary>
@@ -90,8 +92,29 @@ public abstract class Collider2D : Component
     {
         int i = Fixtures.IndexOf(f);
         if (i < 0) throw new InvalidOperationException($"The fixture is not one of '{Name}''s.");
+        if (_proxiesStale)
+        {
+            for (int k = 0; k < _proxies.Length; k++) _proxies[k] = new DistanceProxy(Fixtures[k].Shape, 0);
+            _proxiesStale = false;
+        }
         return _proxies[i];
     }
+
+    /// <summary>
+    /// Whether <see cref="Reshape"/> can fit its current fixtures' shapes to a new pose and size,
+    /// the same kinds and count of shapes as <see cref="BuildShapes"/> would make anew.
+    /// </summary>
+    internal virtual bool CanReshape(in ShapeMapping toBody) => false;
+
+    /// <summary>
+    /// Fits its fixtures' shapes in place (the world takes the fixtures off their body meanwhile):
+    /// a collider that pulses or bobs every step then costs no new shapes and fixtures.
+    /// </summary>
+    internal virtual void Reshape(in ShapeMapping toBody) => throw new InvalidOperationException($"'{Name}' cannot be reshaped in place.");
+
+    /// <summary>Its shapes were changed in place: the overlap-query proxies are made again at their next use.</summary>
+    internal void ShapesReshaped() => _proxiesStale = true;
+    private bool _proxiesStale;
 
     /// <summary>Whether a world point lies inside this collider.</summary>
     public bool OverlapPoint(Vector2 point)

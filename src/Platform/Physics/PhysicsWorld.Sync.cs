@@ -94,31 +94,61 @@ public sealed partial class PhysicsWorld
             // before this step (changing the filter of existing fixtures would find them a step late).
         }
 
-        RemoveFixtures(c);
         c.ShapeDirty = false;
         c.BuiltPosition = relPos;
         c.BuiltRotation = relRot;
         c.BuiltScale = scale;
-        _shapeBuffer.Clear();
-        c.BuildShapes(new ShapeMapping(t, bodyPos, bodyRot), _shapeBuffer);
-        foreach (var shape in _shapeBuffer)
+        var mapping = new ShapeMapping(t, bodyPos, bodyRot);
+        if (!ReshapeInPlace(c, body, mapping))
         {
-            var f = body.CreateFixture(shape);
-            f.Tag = c;
-            f.IsSensor = c.IsTrigger;
-            f.Friction = c.Friction;
-            f.Restitution = c.Bounciness;
-            _fixtureBuffer.Add(f);
+            RemoveFixtures(c);
+            _shapeBuffer.Clear();
+            c.BuildShapes(mapping, _shapeBuffer);
+            foreach (var shape in _shapeBuffer)
+            {
+                var f = body.CreateFixture(shape);
+                SetFixture(f, c);
+                _fixtureBuffer.Add(f);
+            }
+            c.AddFixtures(_fixtureBuffer);
+            _fixtureBuffer.Clear();
+            _shapeBuffer.Clear();
         }
-        c.AddFixtures(_fixtureBuffer);
-        _fixtureBuffer.Clear();
-        _shapeBuffer.Clear();
         ApplyFilter(c, matrixVersion);
         if (owner != null)
         {
             owner.MassDirty = true;
             owner.Body!.Awake = true;
         }
+    }
+
+    private static void SetFixture(Fixture f, Collider2D c)
+    {
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+    }
+
+    /// <summary>
+    /// Fits the collider's fixtures to its new pose or size without new ones: each comes off the
+    /// body (its contacts and broad-phase entry go, as with a removed fixture), its shape is changed
+    /// and it goes back on, so the solver finds its pairs anew before the step as for a new fixture.
+    /// </summary>
+    private static bool ReshapeInPlace(Collider2D c, Body body, in ShapeMapping mapping)
+    {
+        if (!c.CanReshape(mapping)) return false;
+        foreach (var f in c.Fixtures)
+            if (f.Body != body) return false;
+        foreach (var f in c.Fixtures) body.Remove(f);
+        c.Reshape(mapping);
+        foreach (var f in c.Fixtures)
+        {
+            body.Add(f);
+            SetFixture(f, c);
+        }
+        c.ShapesReshaped();
+        return true;
     }
 
     private void ApplyFilter(Collider2D c, int matrixVersion)

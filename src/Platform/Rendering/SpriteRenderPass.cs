@@ -34,6 +34,7 @@ public sealed class SpriteRenderPass : IRenderPass
             if (r.Sprite == null || r.Color.A == 0) continue;
             if (!r.TryGetBounds(out var lo, out var hi) || hi.X < min.X || lo.X > max.X || hi.Y < min.Y || lo.Y > max.Y) continue;
             r.SortLayerIndex = layers.IndexOf(r.SortingLayerName);
+            r.SortDepth = r.Transform.Position.Z;
             into.Add(r);
         }
         into.Sort(DrawOrder);
@@ -45,7 +46,7 @@ public sealed class SpriteRenderPass : IRenderPass
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;
-        c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        c = b.SortDepth.CompareTo(a.SortDepth);
         return c != 0 ? c : a.DrawSequence.CompareTo(b.DrawSequence);
     }
 

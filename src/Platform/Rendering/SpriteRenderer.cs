@@ -33,6 +33,8 @@ public sealed class SpriteRenderer : Component, Animation.ISpriteAnimationTarget
     /// <summary>Registration order, the last tie-break so equal sprites never flicker.</summary>
     internal long DrawSequence { get; set; }
     internal int SortLayerIndex { get; set; }
+    /// <summary>Its world depth, taken once a frame for sorting.</summary>
+    internal float SortDepth { get; set; }
 
     /// <summary>World-space bounds of the drawn sprite (axis-aligned, rotation included).</summary>
     public bool TryGetBounds(out Vector2 min, out Vector2 max)
@@ -43,13 +45,13 @@ public sealed class SpriteRenderer : Component, Animation.ISpriteAnimationTarget
         var lo = -s.Pivot * size;
         var hi = lo + size;
         Span<Vector2> c = [new(lo.X, lo.Y), new(lo.X, hi.Y), new(hi.X, hi.Y), new(hi.X, lo.Y)];
+        Transform.TransformPoints(c);
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
-        foreach (var p in c)
+        foreach (var w in c)
         {
-            var w = Transform.TransformPoint(new Vector3(p, 0));
-            min = Vector2.Min(min, new Vector2(w.X, w.Y));
-            max = Vector2.Max(max, new Vector2(w.X, w.Y));
+            min = Vector2.Min(min, w);
+            max = Vector2.Max(max, w);
         }
         return true;
     }

@@ -23,11 +23,11 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     protected override void OnEnable()
     {
         _ui = UISystem.Of(Engine);
-        _ui.LayoutControllerCount++;
+        _ui.AddLayoutController(this);
     }
 
     protected override void OnDisable()
     {
-        if (_ui != null) _ui.LayoutControllerCount--;
+        _ui?.RemoveLayoutController(this);
     }
 }

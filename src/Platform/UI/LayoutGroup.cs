@@ -88,11 +88,11 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     protected override void OnEnable()
     {
         _ui = UISystem.Of(Engine);
-        _ui.LayoutControllerCount++;
+        _ui.AddLayoutController(this);
     }
 
     protected override void OnDisable()
     {
-        if (_ui != null) _ui.LayoutControllerCount--;
+        _ui?.RemoveLayoutController(this);
     }
 }

@@ -8,21 +8,33 @@ namespace Dimlight.Platform.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
+    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root, Everything);
 
-    internal static void Rebuild(RectTransform root)
+    // A pass that visits the whole subtree, marked or not.
+    private const int Everything = 0;
+
+    /// <summary>
+    /// Lays out the subtree. With a <paramref name="pass"/> mark, only objects marked with it (a
+    /// layout controller is on them or below them) are walked into, and the children of marked
+    /// objects give their own sizes: what no controller reads is not asked.
+    /// </summary>
+    internal static void Rebuild(RectTransform root, int pass)
     {
         if (!root.GameObject.ActiveInHierarchy && root.GameObject.Engine != null) return;
-        CalculateInput(root.GameObject, horizontal: true);
-        SetLayout(root.GameObject, horizontal: true);
-        CalculateInput(root.GameObject, horizontal: false);
-        SetLayout(root.GameObject, horizontal: false);
+        if (!Marked(root.GameObject, pass)) return;
+        CalculateInput(root.GameObject, horizontal: true, pass);
+        SetLayout(root.GameObject, horizontal: true, pass);
+        CalculateInput(root.GameObject, horizontal: false, pass);
+        SetLayout(root.GameObject, horizontal: false, pass);
     }
 
-    private static void CalculateInput(GameObject go, bool horizontal)
+    private static bool Marked(GameObject go, int pass) => pass == Everything || go.LayoutMark == pass;
+
+    private static void CalculateInput(GameObject go, bool horizontal, int pass)
     {
         if (!go.ActiveSelf) return;
-        foreach (var child in go.ChildList) CalculateInput(child, horizontal);
+        if (Marked(go, pass))
+            foreach (var child in go.ChildList) CalculateInput(child, horizontal, pass);
         foreach (var c in go.Components())
             if (c is ILayoutElement e && c.IsActiveAndEnabled)
             {
@@ -31,15 +43,15 @@ public static class LayoutRebuilder
             }
     }
 
-    private static void SetLayout(GameObject go, bool horizontal)
+    private static void SetLayout(GameObject go, bool horizontal, int pass)
     {
-        if (!go.ActiveSelf) return;
+        if (!go.ActiveSelf || !Marked(go, pass)) return;
         // Self controllers (fitters) first, so a group then works inside the final size.
         foreach (var c in go.Components())
             if (c is ILayoutSelfController s && c.IsActiveAndEnabled) Set(s, horizontal);
         foreach (var c in go.Components())
             if (c is ILayoutController l and not ILayoutSelfController && c.IsActiveAndEnabled) Set(l, horizontal);
-        foreach (var child in go.ChildList) SetLayout(child, horizontal);
+        foreach (var child in go.ChildList) SetLayout(child, horizontal, pass);
     }
 
     private static void Set(ILayoutController c, bool horizontal)

@@ -36,7 +36,13 @@ public sealed partial class UISystem : IEngineSystem
     public Font? DefaultFont { get; set; }
     /// <summary>The object with keyboard focus (an input field being edited), if any.</summary>
     public GameObject? Selected { get; private set; }
-    internal int LayoutControllerCount { get; set; }
+    // The enabled layout groups and fitters: the frame's layout pass visits only the objects on
+    // the way to them (and their children), not every interface object of every canvas.
+    private readonly List<Component> _layoutControllers = new();
+    private int _layoutPass;
+
+    internal void AddLayoutController(Component c) => _layoutControllers.Add(c);
+    internal void RemoveLayoutController(Component c) => _layoutControllers.Remove(c);
 
     public static UISystem Of(Engine engine)
     {
@@ -96,10 +102,14 @@ public sealed partial class UISystem : IEngineSystem
         else if (phase == EnginePhase.LateUpdate)
         {
             UpdateCanvasRects();
-            if (LayoutControllerCount > 0)
+            if (_layoutControllers.Count > 0)
             {
+                int pass = ++_layoutPass;
+                if (pass == 0) pass = _layoutPass = 1;   // 0 means an unmarked object
+                foreach (var c in _layoutControllers)
+                    for (var go = c.GameObject; go != null && go.LayoutMark != pass; go = go.Parent) go.LayoutMark = pass;
                 var canvases = Canvases;
-                for (int i = 0; i < canvases.Count; i++) LayoutRebuilder.Rebuild(canvases[i].RectTransform);
+                for (int i = 0; i < canvases.Count; i++) LayoutRebuilder.Rebuild(canvases[i].RectTransform, pass);
             }
         }
     }

@@ -59,6 +59,47 @@ public sealed class EmbeddedServiceTests
     }
 
     [Fact]
+    public async Task A_service_begun_before_the_engine_answers_the_first_request_once_configured_and_logs_its_start_there()
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<(string Message, LogLevel Level)>();
+        host.Engine.LogReceived += (message, _, level) => { lock (lines) lines.Add((message, level)); };
+        var early = EmbeddedService.BeginEmbedded(new LaunchOptions(), host.Engine.App.AppRoot, NoEnvironment)!;
+        // Taken at once, while the worker is still starting the service: the answer must already listen.
+        using var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), early, NoEnvironment)!;
+        Assert.Same(connection, ServiceConnection.For(host.Engine));
+        using var http = new HttpClient();
+        var status = await http.GetAsync(CMSAPIManager.JoinPath(connection.StatusHostURL, CMSAPIManager.ServerStatusPath));
+        Assert.True(status.IsSuccessStatusCode, $"the first request got {status.StatusCode}");
+        lock (lines) Assert.Contains(lines, l => l.Level == LogLevel.Log && l.Message.Contains("listening on " + connection.StatusHostURL));
+        early.Dispose(); // taken: the connection's service goes on
+        Assert.True((await http.GetAsync(CMSAPIManager.JoinPath(connection.StatusHostURL, CMSAPIManager.ServerStatusPath))).IsSuccessStatusCode);
+    }
+
+    [Fact]
+    public void A_service_begun_for_another_folder_gives_way_and_a_failed_early_start_is_logged_in_the_engine()
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<(string Message, LogLevel Level)>();
+        host.Engine.LogReceived += (message, _, level) => { lock (lines) lines.Add((message, level)); };
+
+        var other = Path.Combine(host.DataRoot, "other");
+        var elsewhere = EmbeddedService.BeginEmbedded(new LaunchOptions(), other, NoEnvironment)!;
+        using (var connection = EmbeddedService.Configure(host.Engine, new LaunchOptions(), elsewhere, NoEnvironment)!)
+            Assert.Equal(Path.Combine(EmbeddedService.FolderOf(host.Engine.App.AppRoot), EmbeddedService.DatabaseFileName), connection.Embedded!.DatabasePath);
+
+        // A file where the service folder should be: the start fails on the worker, the app goes on without it.
+        using var blocked = new HeadlessHost();
+        blocked.Engine.LogReceived += (message, _, level) => { lock (lines) lines.Add((message, level)); };
+        Directory.CreateDirectory(Path.Combine(blocked.Engine.App.AppRoot, "Data"));
+        File.WriteAllText(EmbeddedService.FolderOf(blocked.Engine.App.AppRoot), "");
+        var failing = EmbeddedService.BeginEmbedded(new LaunchOptions(), blocked.Engine.App.AppRoot, NoEnvironment)!;
+        Assert.Null(EmbeddedService.Configure(blocked.Engine, new LaunchOptions(), failing, NoEnvironment));
+        Assert.Null(ServiceConnection.For(blocked.Engine));
+        lock (lines) Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Message.Contains("the content service did not start"));
+    }
+
+    [Fact]
     public async Task The_letter_command_writes_to_the_embedded_database_by_default()
     {
         using var host = new HeadlessHost();

@@ -123,6 +123,43 @@ public sealed class ContactTests
         Assert.Equal(1, player.GetComponent<ContactRecorder>()!.Count("TriggerExit"));
     }
 
+    [Fact]
+    public void A_trigger_that_pulses_every_step_keeps_its_contact_and_queries_follow_its_size()
+    {
+        // A pick-up whose scale jitters is refitted each step; the player inside it stays inside.
+        using var f = new PhysicsFixture();
+        var player = f.Body("Player", Vector2.Zero, radius: 0.2f, tag: "Player");
+        var pickup = new GameObject("Food") { Tag = "Food" };
+        pickup.Transform.Position = new Vector3(0.8f, 0, 0);
+        var circle = pickup.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.7f;
+        circle.IsTrigger = true;
+        f.Scene.Add(pickup);
+        var p = player.GetComponent<ContactRecorder>()!;
+        for (int i = 0; i < 20; i++)
+        {
+            pickup.Transform.LocalScale = new Vector3(i % 2 == 0 ? 1.05f : 0.95f, 1, 1);
+            f.Steps(1);
+        }
+        Assert.Equal(1, p.Count("TriggerEnter"));
+        Assert.Equal(0, p.Count("TriggerExit"));
+        Assert.Equal(19, p.Count("TriggerStay"));
+
+        // 1.56 along: outside it at 0.8 with radius 0.7, inside when it bobs to 1.0 or grows to 0.84.
+        var probe = new Vector2(1.56f, 0);
+        foreach (var (x, scale, inside) in new[] { (1f, 1f, true), (0.8f, 1f, false), (0.8f, 1.2f, true), (0.8f, 1f, false) })
+        {
+            pickup.Transform.Position = new Vector3(x, 0, 0);
+            pickup.Transform.LocalScale = new Vector3(scale, scale, 1);
+            f.Steps(1);
+            Assert.Equal(inside ? circle : null, f.World.OverlapCircle(probe, 0.01f));
+        }
+
+        pickup.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        f.Steps(1);
+        Assert.Equal("TriggerExit:Food:Food", p.Log.Last());
+    }
+
     private sealed class DestroyOnTouch : Component, ITriggerEnter2D
     {
         public void OnTriggerEnter2D(Collider2D other)

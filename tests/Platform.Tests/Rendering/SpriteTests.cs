@@ -76,6 +76,37 @@ public class SpriteTests
         Assert.Equal(["floor", "low order", "far", "near", "top"], list.Select(r => r.Name));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(30f, -75f, 1.3f)]
+    [InlineData(90f, 180f, -2f)]
+    [InlineData(12.5f, 0f, 0.4f)]
+    public void Sprite_bounds_are_the_corners_of_the_sprite_taken_up_its_parent_chain(float outerTurn, float innerTurn, float innerScale)
+    {
+        using var host = new HeadlessHost();
+        var scene = host.CreateScene();
+        var outer = scene.Create("outer");
+        outer.Transform.LocalPosition = new Vector3(1.5f, -2f, 3f);
+        outer.Transform.LocalRotation = outerTurn;
+        outer.Transform.LocalScale = new Vector3(2f, -0.5f, 1f);
+        var inner = new GameObject("inner");
+        inner.SetParent(outer, false);
+        inner.Transform.LocalPosition = new Vector3(0.25f, 3f, 0f);
+        inner.Transform.LocalRotation = innerTurn;
+        inner.Transform.LocalScale = new Vector3(innerScale, 1.3f, 1f);
+        var r = inner.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(TextureAsset.FromEncoded("t", PngHeader(64, 64)), new Rectangle(0, 0, 48, 32), new Vector2(0.25f, 0.75f), 32);
+
+        Assert.True(r.TryGetBounds(out var min, out var max));
+        // Exactly the world corners, as each would be taken alone.
+        var lo = -r.Sprite.Pivot * r.Sprite.Size;
+        var hi = lo + r.Sprite.Size;
+        var corners = new[] { lo, new Vector2(lo.X, hi.Y), hi, new Vector2(hi.X, lo.Y) }
+            .Select(p => inner.Transform.TransformPoint(new Vector3(p, 0))).ToArray();
+        Assert.Equal(new Vector2(corners.Min(p => p.X), corners.Min(p => p.Y)), min);
+        Assert.Equal(new Vector2(corners.Max(p => p.X), corners.Max(p => p.Y)), max);
+    }
+
     [Fact]
     public void Atlas_reads_named_regions_and_grids_and_rejects_bad_descriptions()
     {

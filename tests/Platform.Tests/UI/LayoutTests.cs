@@ -78,6 +78,42 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Each_frame_lays_out_groups_at_any_depth_from_their_first_frame_and_only_while_enabled()
+    {
+        using var kit = new UiKit(1000, 1000);
+        // A column under plain objects, with a nested row whose size the column asks.
+        var mid = UiKit.Rect("mid", UiKit.Rect("outer", kit.Root, Vector2.Zero, new Vector2(400, 400)), Vector2.Zero, new Vector2(400, 400));
+        var column = UiKit.Rect("column", mid, Vector2.Zero, new Vector2(100, 300));
+        var vertical = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        vertical.ChildForceExpandWidth = vertical.ChildForceExpandHeight = false;
+        vertical.ChildControlHeight = true;
+        var a = Child(column, "a", 100, 40);
+        a.GetComponentOf<LayoutElement>().PreferredHeight = 40;
+        var row = UiKit.Rect("row", column, Vector2.Zero, new Vector2(100, 10));
+        var c = Child(row, "c", 30, 25);
+        var d = Child(row, "d", 30, 25);
+        kit.Host.Step();
+        UiKit.AssertRect(new Rect(450, 610, 100, 40), a.WorldRect);
+        Assert.Equal(0, row.WorldRect.Height, 3);   // the row asks for nothing yet
+        Assert.Equal(c.WorldRect.X, d.WorldRect.X, 3);
+
+        // A group added during play lays out from the next frame, and the column sees its size.
+        var horizontal = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        horizontal.ChildForceExpandWidth = horizontal.ChildForceExpandHeight = false;
+        c.GetComponentOf<LayoutElement>().PreferredHeight = d.GetComponentOf<LayoutElement>().PreferredHeight = 25;
+        kit.Host.Step();
+        Assert.Equal(c.WorldRect.XMax, d.WorldRect.X, 3);
+        UiKit.AssertRect(new Rect(450, 585, 100, 25), row.WorldRect);
+
+        // Disabled, it leaves its children where code puts them.
+        horizontal.Enabled = false;
+        d.AnchoredPosition = new Vector2(70, -3);
+        kit.Host.Step();
+        Assert.Equal(new Vector2(70, -3), d.AnchoredPosition);
+        UiKit.AssertRect(new Rect(450, 610, 100, 0), row.WorldRect);
+    }
+
+    [Fact]
     public void Fitter_on_a_wrapped_label_grows_with_its_text_at_once_when_rebuilt()
     {
         using var kit = new UiKit(1000, 1000);

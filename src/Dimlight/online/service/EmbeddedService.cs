@@ -27,22 +27,65 @@ public static partial class EmbeddedService
     /// Throws <see cref="ArgumentException"/> for a remote service the options describe badly.
     /// Dispose the answer when the app ends.
     /// </summary>
-    public static ServiceConnection? Configure(Engine engine, LaunchOptions options, Func<string, string?>? environment = null)
+    public static ServiceConnection? Configure(Engine engine, LaunchOptions options, Func<string, string?>? environment = null) =>
+        Configure(engine, options, early: null, environment);
+
+    /// <summary>
+    /// As <see cref="Configure(Engine, LaunchOptions, Func{string, string?}?)"/>, taking the embedded
+    /// service from <paramref name="early"/> when it was begun for this engine's data folder: this
+    /// waits until it listens (or has failed), so no client of the engine can ask before it answers.
+    /// An early start for another folder is stopped and the service is started here.
+    /// </summary>
+    public static ServiceConnection? Configure(Engine engine, LaunchOptions options, EarlyStart? early, Func<string, string?>? environment = null)
     {
         var remote = ReadRemote(options, environment ?? Environment.GetEnvironmentVariable);
         if (remote is not null)
         {
+            early?.Dispose();
             Log.Info($"> {nameof(EmbeddedService)} / Configure / using the content service at {remote.StatusHostURL}");
             remote.Attach(engine);
             return remote;
         }
-        var embedded = StartEmbedded(FolderOf(engine.App.AppRoot), PromotionOf(environment ?? Environment.GetEnvironmentVariable));
+        var folder = FolderOf(engine.App.AppRoot);
+        ServiceConnection? embedded;
+        if (early is not null && early.Folder == folder) embedded = early.Take();
+        else
+        {
+            early?.Dispose();
+            embedded = StartEmbedded(folder, PromotionOf(environment ?? Environment.GetEnvironmentVariable));
+        }
         embedded?.Attach(engine);
         return embedded;
     }
 
+    /// <summary>
+    /// Begins starting the embedded service for the app folder <paramref name="appRoot"/> on a worker
+    /// thread, before the engine exists, so the start runs beside the window's and the graphics
+    /// device's creation. Null when the options name another service (nothing is started).
+    /// Throws <see cref="ArgumentException"/> for a remote service the options describe badly.
+    /// </summary>
+    public static EarlyStart? BeginEmbedded(LaunchOptions options, string appRoot, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        if (ReadRemote(options, environment) is not null) return null;
+        var folder = FolderOf(appRoot);
+        var promotion = PromotionOf(environment);
+        var log = new HeldLog();
+        var start = Task.Run(() => StartEmbedded(folder, promotion, log.Write));
+        // Once it listens, one request for the status document readies both ends (the app's HTTP
+        // client and its pooled connection, the service's first-request code) while the window is
+        // still being made; the answer is dropped, the start-up asks again in its turn.
+        _ = start.ContinueWith(done => done.Result is { } connection
+                ? WebRequest.Get(CMSAPIManager.JoinPath(connection.StatusHostURL, CMSAPIManager.ServerStatusPath)).Send()
+                : Task.CompletedTask, TaskContinuationOptions.OnlyOnRanToCompletion).Unwrap();
+        return new EarlyStart(folder, start, log);
+    }
+
     /// <summary>Starts the service on a free loopback port with its database and keys in <paramref name="folder"/>.</summary>
-    public static ServiceConnection? StartEmbedded(string folder, EnvironmentSettings? environment = null)
+    public static ServiceConnection? StartEmbedded(string folder, EnvironmentSettings? environment = null) =>
+        StartEmbedded(folder, environment, Log.Write);
+
+    private static ServiceConnection? StartEmbedded(string folder, EnvironmentSettings? environment, Action<string, LogLevel> log)
     {
         try
         {
@@ -54,7 +97,7 @@ public static partial class EmbeddedService
                 Run = run,
                 Beta = beta,
                 Port = 0,
-                Log = Log.Info,
+                Log = line => log(line, LogLevel.Log),
                 Environment = environment ?? new EnvironmentSettings(),
             });
             RunningContentService service;
@@ -68,7 +111,7 @@ public static partial class EmbeddedService
                 var aside = database + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
                 File.Move(database, aside);
                 if (File.Exists(database + "-journal")) File.Move(database + "-journal", aside + "-journal");
-                Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content database could not be read ({e.Message}); kept as {aside}, a new one is made");
+                log($"> {nameof(EmbeddedService)} / StartEmbedded / the content database could not be read ({e.Message}); kept as {aside}, a new one is made", LogLevel.Error);
                 service = Start();
             }
             return new ServiceConnection(service.RootAddress.ToString(), service.RunBaseAddress.ToString(),
@@ -77,8 +120,96 @@ public static partial class EmbeddedService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException
                                       or Microsoft.Data.Sqlite.SqliteException)
         {
-            Log.Error($"> {nameof(EmbeddedService)} / StartEmbedded / the content service did not start: {e.GetType().Name}: {e.Message}");
+            log($"> {nameof(EmbeddedService)} / StartEmbedded / the content service did not start: {e.GetType().Name}: {e.Message}", LogLevel.Error);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// An embedded service being started on a worker thread (see <see cref="BeginEmbedded"/>).
+    /// <see cref="Configure(Engine, LaunchOptions, EarlyStart?, Func{string, string?}?)"/> takes it;
+    /// disposing one that was not taken waits for its start and stops the service.
+    /// </summary>
+    public sealed class EarlyStart : IDisposable
+    {
+        private readonly Task<ServiceConnection?> _start;
+        private readonly HeldLog _log;
+        private bool _taken;
+
+        internal EarlyStart(string folder, Task<ServiceConnection?> start, HeldLog log)
+        {
+            Folder = folder;
+            _start = start;
+            _log = log;
+        }
+
+        /// <summary>The service folder it starts in ("Data/ContentService" of its app folder).</summary>
+        public string Folder { get; }
+
+        /// <summary>
+        /// Waits for the start and answers its connection (null when the service did not start). The
+        /// start's log lines, held until now, are written on the calling thread, so they reach its
+        /// engine's log as they did when the service started there; later lines go straight to the log.
+        /// </summary>
+        internal ServiceConnection? Take()
+        {
+            if (_taken) throw new InvalidOperationException("this early start of the content service was already taken");
+            _taken = true;
+            try
+            {
+                return _start.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                _log.Release();
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_taken) return;
+            _taken = true;
+            ServiceConnection? connection;
+            try
+            {
+                connection = _start.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                _log.Release();
+            }
+            connection?.Dispose();
+        }
+    }
+
+    /// <summary>Log lines of a start on a worker thread: held until released, then written as they come.</summary>
+    internal sealed class HeldLog
+    {
+        private readonly object _gate = new();
+        private List<(string Message, LogLevel Level)>? _held = new();
+
+        public void Write(string message, LogLevel level)
+        {
+            lock (_gate)
+            {
+                if (_held is not null)
+                {
+                    _held.Add((message, level));
+                    return;
+                }
+            }
+            Log.Write(message, level);
+        }
+
+        public void Release()
+        {
+            List<(string Message, LogLevel Level)>? held;
+            lock (_gate)
+            {
+                held = _held;
+                _held = null;
+            }
+            if (held is not null) foreach (var (message, level) in held) Log.Write(message, level);
         }
     }
 

@@ -14,7 +14,7 @@ namespace Dimlight.Bench.Game;
 /// 20 s, a new run when one is lost), sampled each minute of play; and at each point the managed
 /// heap after a full collection and the big holders: font faces read, glyph atlases, GPU textures,
 /// decoded sounds. Minutes are game minutes (the loop runs uncapped at a fixed 1/60 s a frame);
-/// DIMLIGHT_MEMORY_BENCH_MINUTES sets how many (10 by default).
+/// DIMLIGHT_MEMORY_BENCH_MINUTES sets how many (10 by default; 0 samples the start page and the run only).
 /// </summary>
 public static class MemoryBenchmark
 {
@@ -38,7 +38,7 @@ public static class MemoryBenchmark
     private static void RunApp()
     {
         Log.ConsoleLevel = LogLevel.Error;
-        int minutes = int.TryParse(Environment.GetEnvironmentVariable("DIMLIGHT_MEMORY_BENCH_MINUTES"), NumberStyles.None, CultureInfo.InvariantCulture, out int m) && m > 0 ? m : 10;
+        int minutes = int.TryParse(Environment.GetEnvironmentVariable("DIMLIGHT_MEMORY_BENCH_MINUTES"), NumberStyles.None, CultureInfo.InvariantCulture, out int m) ? m : 10;
         var data = Directory.CreateTempSubdirectory("dimlight-memory-bench-");
         using var random = GameRandom.Use(new Random(31));
         var clock = Stopwatch.StartNew();
@@ -116,8 +116,37 @@ public static class MemoryBenchmark
         GameBenchmark.Report($"{when}: resident {Mb(rss)} MB; managed heap after collection {Mb(heap)} MB; " +
                              $"font faces read {faces.Count} ({Mb(faces.Sum(f => f.Bytes))} MB), {fonts.Count} fonts with glyph atlases of {Mb(atlases)} MB; " +
                              $"GPU textures {Mb(TextureAsset.UploadedBytes)} MB; decoded sounds {Mb(AudioClip.DecodedBytes)} MB");
+        GameBenchmark.Report($"    by mapping: {string.Join(", ", ResidentByMapping().Take(8).Select(m => $"{m.Name} {Mb(m.Bytes)}"))} MB; " +
+                             $"managed heap committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB");
         if (Environment.GetEnvironmentVariable("DIMLIGHT_MEMORY_BENCH_FACES") == "1")
             foreach (var (path, index, bytes) in faces) GameBenchmark.Report($"    face {Path.GetFileName(path)}#{index}: {Mb(bytes)} MB");
+    }
+
+    /// <summary>
+    /// Resident bytes of this process by what is mapped (/proc/self/smaps): each shared library and
+    /// file by its name, the anonymous maps (the managed heap, native allocations, the GL driver's
+    /// buffers) together, largest first. Empty where the system has no such file.
+    /// </summary>
+    private static List<(string Name, long Bytes)> ResidentByMapping()
+    {
+        var totals = new Dictionary<string, long>();
+        if (!File.Exists("/proc/self/smaps")) return [];
+        string current = "anonymous";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+            {
+                // "start-end perms offset dev inode [path]": the path is the sixth field, if any.
+                var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                current = fields.Length < 6 ? "anonymous" : fields[5].StartsWith('/') ? Path.GetFileName(fields[5]) : fields[5];
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                long kb = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+                totals[current] = totals.GetValueOrDefault(current) + kb * 1024;
+            }
+        }
+        return totals.OrderByDescending(t => t.Value).Select(t => (t.Key, t.Value)).ToList();
     }
 
     private static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);

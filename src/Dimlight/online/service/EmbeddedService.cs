@@ -71,7 +71,14 @@ public static partial class EmbeddedService
         var folder = FolderOf(appRoot);
         var promotion = PromotionOf(environment);
         var log = new HeldLog();
-        return new EarlyStart(folder, Task.Run(() => StartEmbedded(folder, promotion, log.Write)), log);
+        var start = Task.Run(() => StartEmbedded(folder, promotion, log.Write));
+        // Once it listens, one request for the status document readies both ends (the app's HTTP
+        // client and its pooled connection, the service's first-request code) while the window is
+        // still being made; the answer is dropped, the start-up asks again in its turn.
+        _ = start.ContinueWith(done => done.Result is { } connection
+                ? WebRequest.Get(CMSAPIManager.JoinPath(connection.StatusHostURL, CMSAPIManager.ServerStatusPath)).Send()
+                : Task.CompletedTask, TaskContinuationOptions.OnlyOnRanToCompletion).Unwrap();
+        return new EarlyStart(folder, start, log);
     }
 
     /// <summary>Starts the service on a free loopback port with its database and keys in <paramref name="folder"/>.</summary>

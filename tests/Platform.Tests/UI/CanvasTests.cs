@@ -76,6 +76,42 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_hidden_group_hides_its_subtree_except_under_a_group_that_ignores_its_parents()
+    {
+        using var kit = new UiKit(400, 400);
+        var panel = UiKit.Rect("panel", kit.Root, Vector2.Zero, new Vector2(200, 200));
+        var hidden = panel.GameObject.AddComponent<CanvasGroup>();
+        panel.GameObject.AddComponent<Image>();
+        var deep = UiKit.Rect("deep", UiKit.Rect("row", panel, Vector2.Zero, new Vector2(100, 100)), Vector2.Zero, new Vector2(50, 50));
+        deep.GameObject.AddComponent<Image>().Color = Color.Blue;
+        var icon = UiKit.Rect("icon", deep, Vector2.Zero, new Vector2(20, 20));
+        var own = icon.GameObject.AddComponent<CanvasGroup>();
+        icon.GameObject.AddComponent<Image>().Color = Color.Green;
+        kit.Host.Step();
+        hidden.Hide();
+
+        List<Color> Drawn()
+        {
+            var drawer = new RecordingDrawer();
+            kit.Ui.RenderPass.DrawCanvases(drawer);
+            return drawer.Items.Select(i => i.Color).ToList();
+        }
+
+        Assert.Empty(Drawn());
+        own.IgnoreParentGroups = true;
+        Assert.Equal([Color.Green], Drawn());
+        own.IgnoreParentGroups = false;
+        Assert.Empty(Drawn());
+        // A destroyed group that ignored its parents leaves drawing as it was.
+        own.IgnoreParentGroups = true;
+        GameObject.Destroy(icon.GameObject);
+        kit.Host.Step();
+        Assert.Empty(Drawn());
+        hidden.Show();
+        Assert.Equal([Color.White, Color.Blue], Drawn());
+    }
+
+    [Fact]
     public void Draw_order_follows_siblings_and_masks_clip_their_children()
     {
         using var kit = new UiKit(400, 400);

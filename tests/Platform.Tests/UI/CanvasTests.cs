@@ -79,6 +79,8 @@ public class CanvasTests
     public void A_hidden_group_hides_its_subtree_except_under_a_group_that_ignores_its_parents()
     {
         using var kit = new UiKit(400, 400);
+        var below = UiKit.Rect("below", kit.Root, Vector2.Zero, new Vector2(300, 300));
+        below.GameObject.AddComponent<Image>().Color = Color.Red;
         var panel = UiKit.Rect("panel", kit.Root, Vector2.Zero, new Vector2(200, 200));
         var hidden = panel.GameObject.AddComponent<CanvasGroup>();
         panel.GameObject.AddComponent<Image>();
@@ -97,18 +99,24 @@ public class CanvasTests
             return drawer.Items.Select(i => i.Color).ToList();
         }
 
-        Assert.Empty(Drawn());
+        // Hidden, the panel lets touches through to what is below it.
+        var centre = new Vector2(200, 200);
+        Assert.Equal([Color.Red], Drawn());
+        Assert.Equal("below", kit.Ui.Raycast(centre)!.Name);
         own.IgnoreParentGroups = true;
-        Assert.Equal([Color.Green], Drawn());
+        Assert.Equal([Color.Red, Color.Green], Drawn());
+        Assert.Equal("icon", kit.Ui.Raycast(centre)!.Name);
         own.IgnoreParentGroups = false;
-        Assert.Empty(Drawn());
-        // A destroyed group that ignored its parents leaves drawing as it was.
+        Assert.Equal([Color.Red], Drawn());
+        Assert.Equal("below", kit.Ui.Raycast(centre)!.Name);
+        // A destroyed group that ignored its parents leaves drawing and touches as they were.
         own.IgnoreParentGroups = true;
         GameObject.Destroy(icon.GameObject);
         kit.Host.Step();
-        Assert.Empty(Drawn());
+        Assert.Equal([Color.Red], Drawn());
         hidden.Show();
-        Assert.Equal([Color.White, Color.Blue], Drawn());
+        Assert.Equal([Color.Red, Color.White, Color.Blue], Drawn());
+        Assert.Equal("deep", kit.Ui.Raycast(centre)!.Name);
     }
 
     [Fact]

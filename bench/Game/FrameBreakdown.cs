@@ -27,7 +27,10 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         }
     }
 
-    private readonly Dictionary<(FrameStep, Type?), Share> _shares = new();
+    // Made before counting starts, so the frames counted (which the benchmark's other figures
+    // count too) do not pay for the breakdown's own tables.
+    private readonly Dictionary<(FrameStep, Type?), Share> _shares = new(512);
+    private readonly Stack<Share> _spare = new();
     private Share? _current;
     private long _lastTicks, _lastBytes;
     private bool _running;
@@ -41,6 +44,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
     {
         _halfFrame = frames / 2;
         _frames = frames;
+        while (_spare.Count < (PerComponent ? 400 : 80)) _spare.Push(new Share(frames));
         _running = true;
         _current = null;
         engine.Probe = this;
@@ -74,7 +78,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         }
         if (step == FrameStep.HostInput) _frame++;
         var key = (step, part?.GetType());
-        if (!_shares.TryGetValue(key, out var share)) _shares[key] = share = new Share(_frames);
+        if (!_shares.TryGetValue(key, out var share)) _shares[key] = share = _spare.Count > 0 ? _spare.Pop() : new Share(_frames);
         share.Calls++;
         _current = share;
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();

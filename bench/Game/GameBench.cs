@@ -109,6 +109,7 @@ public static class GameBenchmark
                 for (int i = 0; i < Warmup; i++) { moves.MoveNext(); yield return 0; }
                 if (Environment.GetEnvironmentVariable("DIMLIGHT_BENCH_SHOT") is { Length: > 0 } shot) s.Host.RequestScreenshot(shot);
                 solverBefore = physics.SolverAllocatedBytes;
+                engineFrames.SolverBytes = () => physics.SolverAllocatedBytes;
                 using var allocations = Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_ALLOCS") == "1" ? new AllocationSampler() : null;
                 if (breakdown is { PerComponent: false }) breakdown.Watch(s.Engine, Frames);
                 engineFrames.Start();
@@ -158,6 +159,7 @@ public static class GameBenchmark
         Report($"day {HeavyDay}: {scene}; the captured frame drew {list.Sprites} sprites and {list.Strings} strings ({list.Textures} textures)");
         Report(engineFrames.Describe("game frame (window, 540x960)"));
         Report($"  of which the physics library's step: {(solverAfter - solverBefore) / (double)Frames:F1} B/frame; our own code: {engineFrames.BytesPerFrame - (solverAfter - solverBefore) / (double)Frames:F1} B/frame");
+        Report(engineFrames.DescribeOwn());
         Report(bareFrames.Describe("bare loop replaying that draw list"));
         Report(litFrames.Describe("bare loop replaying it between the light map's passes"));
         Report($"ratio game / bare replay: median {engineFrames.Median / bareFrames.Median:F2}, p95 {engineFrames.P95 / bareFrames.P95:F2}");
@@ -231,13 +233,19 @@ public static class GameBenchmark
     {
         private readonly List<double> _ms = new(capacity);
         private readonly List<long> _frameBytes = new(capacity);
-        private long _last, _bytes, _bytesAtStart, _lastBytes;
+        // Per frame: our own bytes (the physics library's step taken out) and whether a picture
+        // was uploaded to the GPU on its first draw (a sprite sheet's first use: decoding allocates).
+        private readonly List<long> _ownBytes = new(capacity);
+        private readonly List<bool> _uploaded = new(capacity);
+        private long _last, _bytes, _bytesAtStart, _lastBytes, _lastSolver, _lastUploaded;
         private int _gcAtStart, _gc;
 
         public bool Running { get; private set; }
         public double Median { get; private set; }
         public double P95 { get; private set; }
         public double BytesPerFrame { get; private set; }
+        /// <summary>Bytes the physics library allocated so far inside its steps, if this loop steps physics.</summary>
+        public Func<long>? SolverBytes { get; set; }
 
         public void Start()
         {
@@ -245,6 +253,8 @@ public static class GameBenchmark
             _last = 0;
             _gcAtStart = GC.CollectionCount(0);
             _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _lastSolver = SolverBytes?.Invoke() ?? 0;
+            _lastUploaded = Dimlight.Platform.Rendering.TextureAsset.UploadedBytes;
         }
 
         public void Frame()
@@ -252,12 +262,18 @@ public static class GameBenchmark
             if (!Running) return;
             long now = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long solver = SolverBytes?.Invoke() ?? 0;
+            long uploaded = Dimlight.Platform.Rendering.TextureAsset.UploadedBytes;
             if (_last != 0)
             {
                 _ms.Add((now - _last) * 1000.0 / Stopwatch.Frequency);
                 _frameBytes.Add(bytes - _lastBytes);
+                _ownBytes.Add(bytes - _lastBytes - (solver - _lastSolver));
+                _uploaded.Add(uploaded != _lastUploaded);
             }
             _last = now;
+            _lastSolver = solver;
+            _lastUploaded = uploaded;
             _lastBytes = GC.GetAllocatedBytesForCurrentThread();
         }
 
@@ -278,6 +294,17 @@ public static class GameBenchmark
             var sorted = _frameBytes.OrderBy(b => b).ToArray();
             return $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames; allocated {BytesPerFrame:F1} B/frame " +
                    $"({clean * 100.0 / Math.Max(1, sorted.Length):F0}% of frames none, p95 {(sorted.Length > 0 ? sorted[sorted.Length * 95 / 100] : 0)} B, most {(sorted.Length > 0 ? sorted[^1] : 0)} B), gen0 collections {_gc}";
+        }
+
+        /// <summary>Our own bytes, the frames that first uploaded a picture apart from the others.</summary>
+        public string DescribeOwn()
+        {
+            int n = _ownBytes.Count, uploads = _uploaded.Count(u => u);
+            long inUploads = Enumerable.Range(0, n).Where(i => _uploaded[i]).Sum(i => _ownBytes[i]);
+            var steady = Enumerable.Range(0, n).Where(i => !_uploaded[i]).Select(i => _ownBytes[i]).ToArray();
+            return $"  our own code by frame: {uploads} frames uploaded a picture on its first draw, allocating {inUploads} B in all; " +
+                   $"the other {steady.Length} frames {(steady.Length == 0 ? 0 : steady.Sum() / (double)steady.Length):F1} B/frame " +
+                   $"({steady.Count(b => b == 0) * 100.0 / Math.Max(1, steady.Length):F0}% of them none, most {(steady.Length == 0 ? 0 : steady.Max())} B)";
         }
     }
 

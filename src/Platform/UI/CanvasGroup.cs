@@ -12,7 +12,24 @@ public sealed class CanvasGroup : Component
     public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (value == _ignoreParentGroups) return;
+            _ignoreParentGroups = value;
+            Interlocked.Add(ref _ignoringParents, value ? 1 : -1);
+        }
+    }
+    private bool _ignoreParentGroups;
+
+    // Groups that start a fresh chain, in every engine: while there is none, nothing under a group
+    // at alpha 0 can be seen, and drawing passes such a subtree by.
+    private static int _ignoringParents;
+    internal static bool AnyIgnoresParents => Volatile.Read(ref _ignoringParents) > 0;
+
+    protected override void OnDestroy() => IgnoreParentGroups = false;
 
     /// <summary>Shown at once: fully opaque, interactable and taking touches.</summary>
     public void Show()

@@ -59,6 +59,8 @@ public sealed class UIRenderPass : IRenderPass
                     break;
             }
         }
+        // Hidden with all below it (most of a game's pages and panels are, most of the time).
+        if (alpha <= 0 && !CanvasGroup.AnyIgnoresParents) return;
         foreach (var c in go.Components())
         {
             if (c is not Graphic { Enabled: true } graphic || alpha <= 0) continue;

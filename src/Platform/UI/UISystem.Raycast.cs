@@ -33,6 +33,8 @@ public sealed partial class UISystem
             else if (c is RectMask or SoftMask && go.Transform is RectTransform rt && !RectTransformUtility.RectangleContainsScreenPoint(rt, point))
                 childrenReachable = false;
         }
+        // Nothing below a group that lets touches through takes one, unless a group starts a fresh chain.
+        if (!blocks && !CanvasGroup.AnyIgnoresParents) return null;
         if (childrenReachable)
         {
             var children = go.ChildList;

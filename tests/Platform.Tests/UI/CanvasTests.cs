@@ -76,6 +76,50 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_hidden_group_hides_its_subtree_except_under_a_group_that_ignores_its_parents()
+    {
+        using var kit = new UiKit(400, 400);
+        var below = UiKit.Rect("below", kit.Root, Vector2.Zero, new Vector2(300, 300));
+        below.GameObject.AddComponent<Image>().Color = Color.Red;
+        var panel = UiKit.Rect("panel", kit.Root, Vector2.Zero, new Vector2(200, 200));
+        var hidden = panel.GameObject.AddComponent<CanvasGroup>();
+        panel.GameObject.AddComponent<Image>();
+        var deep = UiKit.Rect("deep", UiKit.Rect("row", panel, Vector2.Zero, new Vector2(100, 100)), Vector2.Zero, new Vector2(50, 50));
+        deep.GameObject.AddComponent<Image>().Color = Color.Blue;
+        var icon = UiKit.Rect("icon", deep, Vector2.Zero, new Vector2(20, 20));
+        var own = icon.GameObject.AddComponent<CanvasGroup>();
+        icon.GameObject.AddComponent<Image>().Color = Color.Green;
+        kit.Host.Step();
+        hidden.Hide();
+
+        List<Color> Drawn()
+        {
+            var drawer = new RecordingDrawer();
+            kit.Ui.RenderPass.DrawCanvases(drawer);
+            return drawer.Items.Select(i => i.Color).ToList();
+        }
+
+        // Hidden, the panel lets touches through to what is below it.
+        var centre = new Vector2(200, 200);
+        Assert.Equal([Color.Red], Drawn());
+        Assert.Equal("below", kit.Ui.Raycast(centre)!.Name);
+        own.IgnoreParentGroups = true;
+        Assert.Equal([Color.Red, Color.Green], Drawn());
+        Assert.Equal("icon", kit.Ui.Raycast(centre)!.Name);
+        own.IgnoreParentGroups = false;
+        Assert.Equal([Color.Red], Drawn());
+        Assert.Equal("below", kit.Ui.Raycast(centre)!.Name);
+        // A destroyed group that ignored its parents leaves drawing and touches as they were.
+        own.IgnoreParentGroups = true;
+        GameObject.Destroy(icon.GameObject);
+        kit.Host.Step();
+        Assert.Equal([Color.Red], Drawn());
+        hidden.Show();
+        Assert.Equal([Color.Red, Color.White, Color.Blue], Drawn());
+        Assert.Equal("deep", kit.Ui.Raycast(centre)!.Name);
+    }
+
+    [Fact]
     public void Draw_order_follows_siblings_and_masks_clip_their_children()
     {
         using var kit = new UiKit(400, 400);

@@ -18,6 +18,9 @@ public sealed class SeasonTimer : KESTOV.Utils.SceneSingleton<SeasonTimer>
 
     public event SeasonTimerEvent? Tick;
 
+    // The count's one wait, shared: a wait holds only its length.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private int _remainingTotalSeconds;
     private Routine? _countRoutine;
     private CMSAPIManager? _api;
@@ -68,9 +71,10 @@ public sealed class SeasonTimer : KESTOV.Utils.SceneSingleton<SeasonTimer>
         {
             if (_remainingTotalSeconds > 0) _remainingTotalSeconds--;
             else _remainingTotalSeconds = 0;
-            Tick?.Invoke(GetCurrentRemainingTimeText());
+            // The text is made only for a listener (an enabled timer label).
+            if (Tick is { } tick) tick(GetCurrentRemainingTimeText());
             if (_remainingTotalSeconds == 0) break;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         // The season is over: ask for the next one's time.
         yield return new WaitForSeconds(startedEmpty ? EmptySeasonRetrySec : 1f);
@@ -82,7 +86,7 @@ public sealed class SeasonTimer : KESTOV.Utils.SceneSingleton<SeasonTimer>
     {
         var left = TimeSpan.FromSeconds(Math.Max(0, _remainingTotalSeconds));
         return left.Days != 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0:D}d {1:D}h {2:D}m", left.Days, left.Hours, left.Minutes)
-            : string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
+            ? string.Create(CultureInfo.InvariantCulture, $"{left.Days:D}d {left.Hours:D}h {left.Minutes:D}m")
+            : string.Create(CultureInfo.InvariantCulture, $"{left.Hours}:{left.Minutes:D2}:{left.Seconds:D2}");
     }
 }

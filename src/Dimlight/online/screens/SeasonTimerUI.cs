@@ -19,16 +19,18 @@ public sealed class SeasonTimerUI : Component
         if (canvasGroup.Alpha == 1f) Show();
         else Hide();
         _timer = SeasonTimer.instance;
-        if (_timer != null) _timer.Tick += OnTimerTick;
-        else Log.Warning($"> {nameof(SeasonTimerUI)} / Awake / no {nameof(SeasonTimer)} in the scene; the label keeps its text");
+        if (_timer == null) Log.Warning($"> {nameof(SeasonTimerUI)} / Awake / no {nameof(SeasonTimer)} in the scene; the label keeps its text");
     }
 
+    // The label follows the count while it is shown, and is brought up to date when shown again.
     protected override void OnEnable()
     {
-        if (_timer != null) OnTimerTick(_timer.GetCurrentRemainingTimeText());
+        if (_timer == null) return;
+        OnTimerTick(_timer.GetCurrentRemainingTimeText());
+        _timer.Tick += OnTimerTick;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
         if (_timer != null) _timer.Tick -= OnTimerTick;
     }

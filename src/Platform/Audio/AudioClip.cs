@@ -3,8 +3,9 @@ using Microsoft.Xna.Framework.Audio;
 namespace Dimlight.Platform.Audio;
 
 /// <summary>
-/// A sound, of one of two kinds. A loaded clip holds its decoded samples (interleaved floats): it is
-/// read whole from a WAV (PCM or float) or OGG Vorbis file, or made from samples (synthesised
+/// A sound, of one of two kinds. A loaded clip holds its decoded samples as interleaved 16-bit PCM,
+/// what the sound device plays (half the memory of floats, and a 16-bit file's samples exactly): it
+/// is read whole from a WAV (PCM or float) or OGG Vorbis file, or made from samples (synthesised
 /// sounds, tests), and the device's copy is made on first play. A streamed clip
 /// (<see cref="OpenStream"/>), meant for long music tracks, keeps its file open and is decoded a
 /// piece at a time while a source plays it; dispose it to close the file. Both kinds are mono or
@@ -15,19 +16,24 @@ public sealed partial class AudioClip
     public const int MinSampleRate = 8000;
     public const int MaxSampleRate = 48000;
 
-    private readonly float[]? _samples;
+    private readonly short[]? _pcm;
     private SoundEffect? _effect;
 
+    /// <summary>A clip of interleaved samples from -1 to 1 (beyond that they are clipped).</summary>
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
+        : this(name, ToPcm(samples ?? throw new ArgumentNullException(nameof(samples))), channels, sampleRate)
     {
-        ArgumentNullException.ThrowIfNull(samples);
+    }
+
+    private AudioClip(string name, short[] pcm, int channels, int sampleRate)
+    {
         CheckFormat(channels, sampleRate);
         Name = name;
-        _samples = samples;
+        _pcm = pcm;
         Channels = channels;
         SampleRate = sampleRate;
-        Frames = samples.Length / channels;
-        Interlocked.Add(ref _decodedBytes, (long)samples.Length * sizeof(float));
+        Frames = pcm.Length / channels;
+        Interlocked.Add(ref _decodedBytes, (long)pcm.Length * sizeof(short));
     }
 
     private static long _decodedBytes;
@@ -35,8 +41,19 @@ public sealed partial class AudioClip
     public static long DecodedBytes => Interlocked.Read(ref _decodedBytes);
 
     public string Name { get; }
-    /// <summary>The decoded samples of a loaded clip; a streamed clip has none in memory and throws.</summary>
-    public float[] Samples => _samples ?? throw new InvalidOperationException($"'{Name}' is streamed from '{_streamPath}'; its samples are decoded only while it plays.");
+    /// <summary>Sample <paramref name="index"/> (interleaved) of a loaded clip, from -1 to 1; a streamed clip has none in memory and throws.</summary>
+    public float SampleAt(int index) => Pcm[index] / 32768f;
+
+    /// <summary>A copy of a loaded clip's samples as floats from -1 to 1; a streamed clip throws.</summary>
+    public float[] CopySamples()
+    {
+        var pcm = Pcm;
+        var samples = new float[pcm.Length];
+        for (int i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / 32768f;
+        return samples;
+    }
+
+    private short[] Pcm => _pcm ?? throw new InvalidOperationException($"'{Name}' is streamed from '{_streamPath}'; its samples are decoded only while it plays.");
     public int Channels { get; }
     public int SampleRate { get; }
     /// <summary>Samples per channel.</summary>
@@ -62,9 +79,9 @@ public sealed partial class AudioClip
 
     private static AudioClip FromWav(string name, Stream stream, string label)
     {
-        var (samples, channels, rate) = WavReader.Read(stream, label);
-        if (channels > 2) samples = DownmixToStereo(samples, channels, out channels);
-        return new AudioClip(name, samples, channels, rate);
+        var (pcm, channels, rate) = WavReader.ReadPcm16(stream, label);
+        if (channels > 2) pcm = DownmixToStereo(pcm, channels, out channels);
+        return new AudioClip(name, pcm, channels, rate);
     }
 
     private static AudioClip FromOgg(string name, Stream stream, string label)
@@ -75,14 +92,14 @@ public sealed partial class AudioClip
             int channels = reader.Channels, rate = reader.SampleRate;
             if (channels < 1 || rate is < MinSampleRate or > MaxSampleRate)
                 throw new InvalidDataException($"'{label}' is not a playable OGG Vorbis file: {channels} channel(s) at {rate} Hz.");
-            var all = new List<float>((int)Math.Min(reader.TotalSamples * channels, 1 << 26));
+            var all = new List<short>((int)Math.Min(reader.TotalSamples * channels, 1 << 26));
             var buffer = new float[4096 * channels];
             int n;
             while ((n = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-                for (int i = 0; i < n; i++) all.Add(buffer[i]);
-            var samples = all.ToArray();
-            if (channels > 2) samples = DownmixToStereo(samples, channels, out channels);
-            return new AudioClip(name, samples, channels, rate);
+                for (int i = 0; i < n; i++) all.Add(ToPcm(buffer[i]));
+            var pcm = all.ToArray();
+            if (channels > 2) pcm = DownmixToStereo(pcm, channels, out channels);
+            return new AudioClip(name, pcm, channels, rate);
         }
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
@@ -102,8 +119,9 @@ public sealed partial class AudioClip
     internal SoundEffect GetSoundEffect()
     {
         if (_effect != null) return _effect;
-        var pcm = new byte[Samples.Length * 2];
-        DeviceAudioBackend.ToPcm16(Samples, pcm);
+        var samples = Pcm;
+        var pcm = new byte[samples.Length * 2];
+        for (int i = 0; i < samples.Length; i++) System.Buffers.Binary.BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(i * 2), samples[i]);
         _effect = new SoundEffect(pcm, SampleRate, Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         return _effect;
     }
@@ -115,11 +133,21 @@ public sealed partial class AudioClip
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clips play at {MinSampleRate} to {MaxSampleRate} Hz.");
     }
 
-    private static float[] DownmixToStereo(float[] s, int channels, out int outChannels)
+    /// <summary>A sample from -1 to 1 as 16-bit PCM, the inverse of dividing by 32768 (beyond the range it is clipped).</summary>
+    internal static short ToPcm(float sample) => (short)Math.Clamp(MathF.Round(sample * 32768f), short.MinValue, short.MaxValue);
+
+    private static short[] ToPcm(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = ToPcm(samples[i]);
+        return pcm;
+    }
+
+    private static short[] DownmixToStereo(short[] s, int channels, out int outChannels)
     {
         outChannels = 2;
         int frames = s.Length / channels;
-        var o = new float[frames * 2];
+        var o = new short[frames * 2];
         for (int f = 0; f < frames; f++)
         {
             o[f * 2] = s[f * channels];

@@ -40,7 +40,7 @@ public sealed partial class AudioSource
                 if (!Loop) { _window[i] = 0; continue; }
                 f = ((f % frames) + frames) % frames;
             }
-            _window[i] = f < frames ? clip.Samples[f * clip.Channels + channel] * _volume : 0;
+            _window[i] = f < frames ? clip.SampleAt(f * clip.Channels + channel) * _volume : 0;
         }
         (_spectrum ??= new Spectrum()).Compute(_window, samples, window);
     }

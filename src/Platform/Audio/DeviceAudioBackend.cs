@@ -31,11 +31,7 @@ internal sealed class DeviceAudioBackend : IAudioBackend
     internal static void ToPcm16(ReadOnlySpan<float> samples, Span<byte> pcm)
     {
         for (int i = 0; i < samples.Length; i++)
-        {
-            short v = (short)Math.Clamp(samples[i] * 32767f, -32768f, 32767f);
-            pcm[i * 2] = (byte)v;
-            pcm[i * 2 + 1] = (byte)(v >> 8);
-        }
+            System.Buffers.Binary.BinaryPrimitives.WriteInt16LittleEndian(pcm[(i * 2)..], AudioClip.ToPcm(samples[i]));
     }
 
     private static void Apply(SoundEffectInstance instance, float volume, float pitch)

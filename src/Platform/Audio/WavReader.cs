@@ -4,8 +4,8 @@ namespace Dimlight.Platform.Audio;
 
 /// <summary>
 /// Reads RIFF WAVE files: PCM of 8, 16, 24 or 32 bits and 32-bit float, any channel count, into
-/// floats. The header and the sample decoding are separate so that streamed clips decode the data
-/// chunk piece by piece with the same code as a whole read.
+/// floats (streamed) or 16-bit PCM (loaded whole). The header and the sample decoding are separate
+/// so that streamed clips decode the data chunk piece by piece with the same code as a whole read.
 /// </summary>
 internal static class WavReader
 {
@@ -16,15 +16,36 @@ internal static class WavReader
         public long Frames => DataBytes / FrameBytes;
     }
 
-    public static (float[] Samples, int Channels, int SampleRate) Read(Stream stream, string name)
+    /// <summary>Reads the whole file as interleaved 16-bit PCM (other sample formats are converted).</summary>
+    public static (short[] Samples, int Channels, int SampleRate) ReadPcm16(Stream stream, string name)
     {
         var format = ReadHeader(stream, name);
-        if (format.DataBytes > Array.MaxLength / 4) throw Bad(name, "too long to load whole; open it as a stream");
+        if (format.DataBytes > Array.MaxLength / 2) throw Bad(name, "too long to load whole; open it as a stream");
         stream.Position = format.DataOffset;
+        var samples = new short[format.Frames * format.Channels];
+        if ((format.Code, format.Bits) == (1, 16) && BitConverter.IsLittleEndian)
+        {
+            // Stored as the clip holds them: read straight in.
+            stream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
+            return (samples, format.Channels, format.SampleRate);
+        }
         var bytes = new byte[format.DataBytes];
         stream.ReadExactly(bytes);
-        var samples = new float[format.Frames * format.Channels];
-        Decode(bytes, samples, format);
+        if (format.Bits == 16)
+        {
+            for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2));
+            return (samples, format.Channels, format.SampleRate);
+        }
+        // Other formats go through floats a frame-aligned piece at a time.
+        var piece = new float[Math.Max(1, 4096 / format.Channels) * format.Channels];
+        int bytesPerSample = format.Bits / 8, done = 0;
+        while (done < samples.Length)
+        {
+            int n = Math.Min(piece.Length, samples.Length - done);
+            Decode(bytes.AsSpan(done * bytesPerSample, n * bytesPerSample), piece, format);
+            for (int i = 0; i < n; i++) samples[done + i] = AudioClip.ToPcm(piece[i]);
+            done += n;
+        }
         return (samples, format.Channels, format.SampleRate);
     }
 

@@ -104,12 +104,14 @@ public sealed class AudioStreamTests : IDisposable
         var whole = AudioClip.Load(path);
         var clip = Keep(AudioClip.OpenStream(path));
         Assert.Equal((whole.Channels, whole.SampleRate, whole.Frames), (clip.Channels, clip.SampleRate, clip.Frames));
-        Assert.Contains(whole.Samples, s => Math.Abs(s) > 0.05f);
+        // A loaded clip holds 16-bit samples, so the streamed floats are compared as the device gets them.
+        var wholeSamples = whole.CopySamples();
+        Assert.Contains(wholeSamples, s => Math.Abs(s) > 0.05f);
 
         // Read as the device does, in pieces unlike the decoder's chunks, with the clock keeping up;
         // looping, past the 65536 frames the playback keeps, so its ring wraps too.
-        int target = Math.Max(whole.Samples.Length * 5 / 2, 70000 * clip.Channels);
-        var repeated = Enumerable.Repeat(whole.Samples, 8).SelectMany(x => x).ToArray();
+        int target = Math.Max(wholeSamples.Length * 5 / 2, 70000 * clip.Channels);
+        var repeated = Pcm(Enumerable.Repeat(wholeSamples, 8).SelectMany(x => x).ToArray());
         var piece = new float[1000 * clip.Channels];
         void ReadUpTo(StreamPlayback feed, List<float> got)
         {
@@ -127,17 +129,17 @@ public sealed class AudioStreamTests : IDisposable
         var all = new List<float>();
         ReadUpTo(looping, all);
         Assert.InRange(all.Count, target, target + piece.Length);
-        Assert.Equal(repeated.Take(all.Count), all);
+        Assert.Equal(repeated.Take(all.Count), Pcm([.. all]));
 
         // Without loop it ends with the file; looping switched on there, it goes on from the start.
         using var once = new StreamPlayback(clip);
         once.Start(loop: false);
         var first = new List<float>();
         ReadUpTo(once, first);
-        Assert.Equal(whole.Samples, first);
+        Assert.Equal(Pcm(wholeSamples), Pcm([.. first]));
         once.Loop = true;
         ReadUpTo(once, first);
-        Assert.Equal(repeated.Take(first.Count), first);
+        Assert.Equal(repeated.Take(first.Count), Pcm([.. first]));
         Assert.True(first.Count >= target);
         Assert.Null(once.Fault);
     }
@@ -294,13 +296,28 @@ public sealed class AudioStreamTests : IDisposable
         Assert.Contains(_errors, m => m.Contains(moved) && m.Contains("'moved' not played"));
     }
 
+    [Theory]
+    [InlineData(3, 32)]
+    [InlineData(1, 24)]
+    public void A_whole_load_holds_16_bit_samples_rounded_to_the_nearest_step_and_clipped(int code, int bits)
+    {
+        float[] written = [0.25f, 0.1f, -0.3f, 0.99999f, -1f, 1f];
+        var clip = AudioClip.Load(Wav($"q{bits}.wav", written, 2, 22050, code, bits));
+        var expected = written.Select(v => Math.Clamp(MathF.Round(v * 32768f), -32768f, 32767f) / 32768f).ToArray();
+        Assert.Equal(expected, clip.CopySamples(), (a, b) => Math.Abs(a - b) < 0.6f / 32768f);
+        Assert.Equal(3, clip.Frames);
+        // Beyond full scale a float file is clipped, not wrapped.
+        var loud = AudioClip.Load(Wav("loud.wav", [1.5f, -2f], 1, 22050, 3, 32));
+        Assert.Equal([32767 / 32768f, -1f], loud.CopySamples());
+    }
+
     [Fact]
     public void The_device_queue_gets_the_samples_in_order_across_loops_pauses_and_restarts_and_never_runs_dry_for_good()
     {
         // 30011 frames: neither the decoder's chunks nor the frame steps divide it.
         var samples = Noise(30011, seed: 7);
         string path = Wav("loop.wav", samples, 1, 22050);
-        var whole = AudioClip.Load(path).Samples;
+        var whole = AudioClip.Load(path).CopySamples();
         var queue = new RecordingQueue();
         using var host = new HeadlessHost { FrameTime = 0.05f };
         AudioSystem.Install(host.Engine, new QueueBackend(queue));

@@ -129,7 +129,7 @@ public sealed class AudioTests : IDisposable
         ms.Position = 0;
         var clip = AudioClip.FromWav("step", ms);
         Assert.Equal((2, 22050, 2), (clip.Channels, clip.SampleRate, clip.Frames));
-        Assert.Equal([0f, 0.5f, -0.5f, 32767 / 32768f], clip.Samples);
+        Assert.Equal([0f, 0.5f, -0.5f, 32767 / 32768f], clip.CopySamples());
 
         var e = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("broken", new MemoryStream("RIFX...."u8.ToArray())));
         Assert.Contains("broken", e.Message);

@@ -1,3 +1,4 @@
+using Dimlight.Platform.Physics;
 using Dimlight.Platform.Tweening;
 using Microsoft.Xna.Framework;
 
@@ -92,7 +93,7 @@ public sealed partial class PlayerScript
         else GameLog.Detail(isDetailLog, Owner, "KillPlayer", "no dead body template set; no body is left");
         float a = GameRandom.Value < 0.5f ? -0.5f : 0.5f;
         float b = GameRandom.Value < 0.5f ? -0.5f : 0.5f;
-        var next = new Vector2(at.X + a, at.Y + b);
+        var next = StandingPlaceBeside(new Vector2(at.X, at.Y), a, b);
         Transform.Position = new Vector3(next, at.Z);
         lastPosition = next;
         if (backLight != null)
@@ -100,6 +101,46 @@ public sealed partial class PlayerScript
             backLight.Size = BackLightSize;
             backLight.MeshMode = false;
         }
+    }
+
+    /// <summary>
+    /// Where the character stands beside its body: the drawn diagonal half a unit away, else another
+    /// diagonal, else a step clear of the body along an axis, whichever first leaves it touching no wall,
+    /// door, box or other body; a character set down inside a wall would be pushed out on its far side
+    /// (beyond the map's border, where the exit cannot be reached). Boxed in all round, it stays.
+    /// </summary>
+    private Vector2 StandingPlaceBeside(Vector2 at, float a, float b)
+    {
+        ReadOnlySpan<Vector2> offsets =
+        [
+            new(a, b), new(-a, b), new(a, -b), new(-a, -b),
+            new(AxisStep * Math.Sign(a), 0f), new(-AxisStep * Math.Sign(a), 0f), new(0f, AxisStep * Math.Sign(b)), new(0f, -AxisStep * Math.Sign(b)),
+        ];
+        foreach (var offset in offsets)
+            if (IsClearToStand(at + offset)) return at + offset;
+        return at;
+    }
+
+    // Far enough along an axis that the character's circle clears a body's of the same size.
+    private const float AxisStep = 0.7f;
+
+    private readonly List<Collider2D> _standingHits = new();
+
+    private bool IsClearToStand(Vector2 place)
+    {
+        int mask = 0;
+        for (int layer = 0; layer < 32; layer++)
+            if (!Physics2D.GetIgnoreLayerCollision(GameObject.Layer, layer)) mask |= 1 << layer;
+        _standingHits.Clear();
+        Physics2D.OverlapCircleAll(place, (GetComponent<CircleCollider2D>()?.Radius ?? 0.3f) * 0.95f, _standingHits, mask);
+        foreach (var hit in _standingHits)
+        {
+            if (hit.IsTrigger || hit.GameObject == GameObject) continue;
+            // Monsters and other moving bodies give way; walls, doors, boxes and bodies do not.
+            if (hit.AttachedRigidbody is { } body && body.BodyType == RigidbodyType2D.Dynamic && body.Constraints != RigidbodyConstraints2D.FreezeAll) continue;
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The pulse heads back to full size from wherever the sprite's scale now is.</summary>

@@ -1,3 +1,5 @@
+using Dimlight.Platform;
+using Dimlight.Platform.Physics;
 using Dimlight.Tests.Game.Support;
 using Microsoft.Xna.Framework;
 
@@ -232,6 +234,42 @@ public class PlayerTests
         Assert.Equal(0.5f, MathF.Abs(offset.Y), 4);
         Assert.Equal(PlayerScript.BackLightSize, w.Player.backLight.Size);
         Assert.Contains(ownColor, w.Run.playerColorList);                 // the dead character's colour is free again
+    }
+
+    // Walls as (centre x, centre y, width, height) around the character at Start (4, 3), and where the
+    // survivor then stands: the drawn diagonal or, where walls are in the way, the first clear place.
+    [Theory]
+    [InlineData("a wall just right", new[] { 4.8f, 3f, 1f, 5f }, 3.5f, null)]
+    [InlineData("a corridor up and down", new[] { 3f, 3f, 1f, 5f, 5f, 3f, 1f, 5f }, 4f, null)]
+    [InlineData("boxed in all round", new[] { 3f, 3f, 1f, 5f, 5f, 3f, 1f, 5f, 4f, 4f, 1f, 1f, 4f, 2f, 1f, 1f }, 4f, 3f)]
+    public void A_survivor_taking_over_a_bitten_character_never_stands_inside_a_wall(string _, float[] walls, float expectedX, float? expectedY)
+    {
+        using var w = new PlayerWorld();
+        w.Player.deadPlayerTemplate = w.Bodies.Template;
+        w.World.Abilities.abilityItemList.Single(a => a.itemName == "survivor").currentLevel = 1;
+        w.Player.UpdateAbilityItem();
+        w.Player.AddSurvivor(Color.Blue, 30, 0);
+        var scene = w.World.Host.Engine.Scenes.ActiveScene!;
+        var boxes = new List<BoxCollider2D>();
+        for (int i = 0; i < walls.Length; i += 4)
+        {
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(walls[i], walls[i + 1], 0f);
+            boxes.Add(wall.AddComponent(new BoxCollider2D { Size = new Vector2(walls[i + 2], walls[i + 3]) }));
+            scene.Add(wall);
+        }
+        w.PlayAt(Start);
+
+        w.Player.StartKill(true);
+        w.World.Host.Advance(0.5f);
+        w.Player.KillPlayer(true);
+
+        // Within the contact's slop: a character touching a wall is nudged off it by a few thousandths.
+        Assert.Equal(expectedX, w.Position.X, 0.02f);
+        if (expectedY is { } y) Assert.Equal(y, w.Position.Y, 0.02f);
+        else Assert.Equal(expectedX == 4f ? 0.7f : 0.5f, MathF.Abs(w.Position.Y - Start.Y), 0.02f);
+        foreach (var box in boxes)
+            Assert.False(box.Bounds.Contains(w.Position), $"the character stands inside the wall at {box.Transform.Position}");
     }
 
     [Fact]

@@ -90,7 +90,10 @@ public class AppShellWindowTests
         // The world lies in darkness except where the character's lights fall: its glow around the middle
         // of the screen always, its cone wherever it points (walls may stop it short).
         static bool Lit(byte r, byte g, byte b) => r + g + b > 90;
-        Assert.True(Count(game, 210, 420, 330, 540, Lit) > 1000, "the character's glow is not lit");
+        // The glow is faint (about a tenth of full brightness) but fills the square around the
+        // character whichever way the brighter cone points; unlit, only the character's sprite shows.
+        static bool Glowing(byte r, byte g, byte b) => r + g + b > 15;
+        Assert.True(Count(game, 210, 420, 330, 540, Glowing) > 7000, "the character's glow is not lit");
         Assert.True(Count(game, 0, 150, 540, 700, Lit) < 540 * 550 * 2 / 5, "the darkness does not cover the world");
         Assert.DoesNotContain("[error] > UserInformation", run.Output);
     }

@@ -116,24 +116,22 @@ public sealed partial class PlayerScript
             new(a, b), new(-a, b), new(a, -b), new(-a, -b),
             new(AxisStep * Math.Sign(a), 0f), new(-AxisStep * Math.Sign(a), 0f), new(0f, AxisStep * Math.Sign(b)), new(0f, -AxisStep * Math.Sign(b)),
         ];
+        int mask = unchecked((int)PhysicsWorld.Current.Matrix.MaskOf(GameObject.Layer));
+        float radius = (GetComponent<CircleCollider2D>()?.Radius ?? 0.3f) * 0.95f;
+        var hits = new List<Collider2D>();
         foreach (var offset in offsets)
-            if (IsClearToStand(at + offset)) return at + offset;
+            if (IsClearToStand(at + offset, radius, mask, hits)) return at + offset;
         return at;
     }
 
     // Far enough along an axis that the character's circle clears a body's of the same size.
     private const float AxisStep = 0.7f;
 
-    private readonly List<Collider2D> _standingHits = new();
-
-    private bool IsClearToStand(Vector2 place)
+    private bool IsClearToStand(Vector2 place, float radius, int mask, List<Collider2D> hits)
     {
-        int mask = 0;
-        for (int layer = 0; layer < 32; layer++)
-            if (!Physics2D.GetIgnoreLayerCollision(GameObject.Layer, layer)) mask |= 1 << layer;
-        _standingHits.Clear();
-        Physics2D.OverlapCircleAll(place, (GetComponent<CircleCollider2D>()?.Radius ?? 0.3f) * 0.95f, _standingHits, mask);
-        foreach (var hit in _standingHits)
+        hits.Clear();
+        Physics2D.OverlapCircleAll(place, radius, hits, mask);
+        foreach (var hit in hits)
         {
             if (hit.IsTrigger || hit.GameObject == GameObject) continue;
             // Monsters and other moving bodies give way; walls, doors, boxes and bodies do not.

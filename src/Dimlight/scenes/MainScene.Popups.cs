@@ -67,7 +67,9 @@ public static partial class MainScene
         toggle.GameObject.AddComponent<Button>();
         toggle.GameObject.AddComponent(new TraceBoxButton { _traceBoxGO = container, _bg = toggle, _onColor = Ui.Warm, _offColor = new Color(90, 90, 110) });
 
-        var toast = Ui.Panel(canvas, "Toast", new Vector2(0, 700), new Vector2(600, 100));
+        // At the foot of the screen, below the pages' lowest buttons (the start page's Start, the
+        // lobby's ranking, the tutorial's finish): the first start's toast must not hide Start.
+        var toast = Ui.Panel(canvas, "Toast", new Vector2(0, 890), new Vector2(600, 100));
         toast.RaycastTarget = false;
         var group = Ui.Group(toast.GameObject, 0f);
         var label = Ui.Text(toast.GameObject, "Text", "", Vector2.Zero, new Vector2(1000, 100), 38, Ui.Ink);

@@ -19,6 +19,25 @@ public class StartupToLobbyTests
     }
 
     [Fact]
+    public void The_first_start_toast_stands_clear_of_the_buttons_a_new_player_presses_first()
+    {
+        using var app = new AppRun();
+        app.StartUp();
+        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_START, "the start page");
+        var toast = app.Find("Toast");
+        Assert.Equal("CONFIG FILE SAVED", toast.GetComponentInChildren<Label>()!.Text);
+        Assert.True(toast.GetComponent<CanvasGroup>()!.Alpha > 0.5f, "the first start's toast is not shown");
+        var toastRect = ((RectTransform)toast.Transform).WorldRect;
+        static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        Assert.False(Overlap(toastRect, ((RectTransform)app.Find("StartButton").Transform).WorldRect), "the toast covers Start");
+
+        app.Register("Ann");
+        app.WaitFor(() => app.Vesk.CurrentPageType == PAGE_TYPE.MAIN_LOBBY, "the lobby");
+        foreach (var name in new[] { "Play", "SeasonTimerButton" })
+            Assert.False(Overlap(toastRect, ((RectTransform)app.Find(name).Transform).WorldRect), $"the toast covers {name}");
+    }
+
+    [Fact]
     public void A_fresh_install_starts_up_to_the_start_page_and_registers_through_consent_and_profile_into_the_lobby()
     {
         using var app = new AppRun();

@@ -75,25 +75,32 @@ public class PagesAndGameTests
     }
 
     [Fact]
-    public void The_run_loops_handlers_join_the_hubs_events_in_order_and_leave_by_the_same_delegate()
+    public void The_run_loops_handlers_join_the_hubs_events_in_order_and_leave_by_an_equal_delegate()
     {
         using var rig = Rig();
         IGameLifecycle hub = rig.Game;
-        Action started = () => rig.Events.Add("run started"), paused = () => rig.Events.Add("run paused");
+        Action started = () => rig.Events.Add("run started");
+        var part = new Part(rig.Events);
         hub.GameStarted += started;
-        hub.GamePaused += paused;
+        hub.GamePaused += part.OnPaused;
         rig.Vesk.ShowGamePage();
         rig.Game.PauseGame();
         Assert.Equal(["hide NONE", "started", "run started", "show GAME", "paused", "run paused"], rig.Events);
         rig.Game.ResumeGame();
+        // A part leaves as it joined, by its method: a new delegate each time, equal to the first.
         hub.GameStarted -= started;
-        hub.GamePaused -= paused;
+        hub.GamePaused -= part.OnPaused;
         rig.Events.Clear();
         rig.Vesk.ChangePage(PAGE_TYPE.FINISH);
         rig.Vesk.ShowGamePage();
         rig.Game.PauseGame();
         Assert.DoesNotContain("run started", rig.Events);
         Assert.DoesNotContain("run paused", rig.Events);
+    }
+
+    private sealed class Part(List<string> events)
+    {
+        public void OnPaused() => events.Add("run paused");
     }
 
     [Fact]

@@ -23,10 +23,12 @@ public sealed class SaveStore
     private bool _dirty;
     private long _retryAt;
     private bool _failing;
+    private readonly AtomicFile? _file;
 
     public SaveStore(string? filePath)
     {
         FilePath = filePath;
+        if (filePath != null) _file = new AtomicFile(filePath);
         Load();
     }
 
@@ -109,10 +111,10 @@ public sealed class SaveStore
     public bool Save()
     {
         _dirty = false;
-        if (FilePath == null) return true;
+        if (_file == null) return true;
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            _file.Write(Serialize());
             _failing = false;
             return true;
         }
@@ -128,8 +130,8 @@ public sealed class SaveStore
         }
     }
 
-    // The file's text is made in a buffer kept between saves: a value saved now and then during
-    // play (the play time) costs no garbage beyond the file's own handles.
+    // The file's text is made in a buffer kept between saves, and written by a writer kept too: a
+    // value saved now and then during play (the play time) costs no garbage beyond the file's handle.
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(4096);
     private Utf8JsonWriter? _writer;
     private static readonly string[] KindNames = ["bool", "int", "float", "string"];

@@ -57,8 +57,26 @@ public class SaveStoreTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         store.SetInt("i", 99);
         store.Save();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);
+        // The file's handle object is all (64 B here); a stream, a new temporary path and a folder
+        // lookup per save came to about 1,060 B. The bound leaves room for the runtime's own
+        // once-only work on this thread (seen once in a full run above 160 B).
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 512);
         Assert.Equal(99, new SaveStore(FilePath).GetInt("i"));
+    }
+
+    [Fact]
+    public void A_folder_removed_between_saves_is_made_again_and_no_temporary_stays_beside_the_file()
+    {
+        var store = new SaveStore(FilePath);
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Directory.Delete(_dir, recursive: true);
+        store.SetInt("a", 2);
+        Assert.True(store.Save());
+        store.SetInt("a", 3);
+        Assert.True(store.Save());
+        Assert.Equal(3, new SaveStore(FilePath).GetInt("a"));
+        Assert.Equal([FilePath], Directory.GetFiles(_dir));
     }
 
     [Fact]

@@ -33,6 +33,12 @@ public sealed class SeasonTimerTests
         Assert.Equal(["1d 0h 0m"], ticks);
         r.F.Advance(62f);
         Assert.Equal(("1d 0h 0m", "23:59:59"), (ticks[59], ticks[60]));
+        // A minute of ticks reading the same is one string, not one a second.
+        Assert.All(ticks.Take(60), t => Assert.Same(ticks[0], t));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = timer.GetCurrentRemainingTimeText();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(ticks[^1], again);
         // The new count replaced the running one: one step a second, not two.
         Assert.InRange(ticks.Count, 62, 63);
         Assert.Equal(86459 - (ticks.Count - 1), timer.RemainingTotalSeconds);

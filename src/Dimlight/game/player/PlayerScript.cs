@@ -316,7 +316,11 @@ public sealed partial class PlayerScript : SceneSingleton<PlayerScript>, IRunCha
         lastPosition = pos;
     }
 
-    public void ChangePlayerAnimator(int index) => playerAnimator?.Play("Player_" + index);
+    // The health bands' state names, made once: the band changes in play as health drains.
+    private static readonly string[] PlayerStates = ["Player_0", "Player_1", "Player_2"];
+
+    public void ChangePlayerAnimator(int index) =>
+        playerAnimator?.Play((uint)index < (uint)PlayerStates.Length ? PlayerStates[index] : "Player_" + index);
 
     /// <summary>The stick's value: a unit direction, or zero while the knob is inside the dead zone.</summary>
     public void ChangeMoveValue(Vector2 value)

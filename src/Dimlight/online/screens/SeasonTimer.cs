@@ -22,6 +22,7 @@ public sealed class SeasonTimer : KESTOV.Utils.SceneSingleton<SeasonTimer>
     private static readonly WaitForSeconds OneSecond = new(1f);
 
     private int _remainingTotalSeconds;
+    private string _text = "";   // the last text answered, kept while it reads the same
     private Routine? _countRoutine;
     private CMSAPIManager? _api;
     private RankManager? _ranks;
@@ -82,11 +83,21 @@ public sealed class SeasonTimer : KESTOV.Utils.SceneSingleton<SeasonTimer>
         _ranks?.RequestSeasonRemainingTime();
     }
 
+    /// <summary>
+    /// The time left as the label shows it: days, hours and minutes while a day or more is left,
+    /// else hours, minutes and seconds. The same string is answered until the text changes (with
+    /// days left, once a minute), so the count's tick every second makes no garbage.
+    /// </summary>
     public string GetCurrentRemainingTimeText()
     {
         var left = TimeSpan.FromSeconds(Math.Max(0, _remainingTotalSeconds));
-        return left.Days != 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{left.Days:D}d {left.Hours:D}h {left.Minutes:D}m")
-            : string.Create(CultureInfo.InvariantCulture, $"{left.Hours}:{left.Minutes:D2}:{left.Seconds:D2}");
+        Span<char> text = stackalloc char[32];
+        int length;
+        bool written = left.Days != 0
+            ? text.TryWrite(CultureInfo.InvariantCulture, $"{left.Days:D}d {left.Hours:D}h {left.Minutes:D}m", out length)
+            : text.TryWrite(CultureInfo.InvariantCulture, $"{left.Hours}:{left.Minutes:D2}:{left.Seconds:D2}", out length);
+        if (!written) throw new InvalidOperationException($"{nameof(SeasonTimer)}: {left} does not fit the time text");
+        if (!text[..length].SequenceEqual(_text)) _text = new string(text[..length]);
+        return _text;
     }
 }

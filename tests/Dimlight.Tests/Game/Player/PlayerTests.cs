@@ -11,6 +11,22 @@ public class PlayerTests
     private static readonly Vector2 Start = new(4f, 3f);
 
     [Fact]
+    public void A_health_band_plays_its_state_without_making_a_name_each_time()
+    {
+        using var w = new PlayerWorld();
+        var animator = w.Player.playerAnimator!;
+        foreach (int band in new[] { 1, 2, 0, 2 })
+        {
+            w.Player.ChangePlayerAnimator(band);
+            Assert.Equal("Player_" + band, animator.GetCurrentStateInfo().Name);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Player.ChangePlayerAnimator(1);
+        w.Player.ChangePlayerAnimator(0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_stick_moves_the_character_only_while_playing_and_a_release_stops_it_keeping_the_heading()
     {
         using var w = new PlayerWorld();

@@ -122,6 +122,7 @@ public abstract class Component
     {
         Live = true;
         _engine!.Lists.Add(this);
+        Transform.ComponentEnabledChanged(this);
         OnEnable();
     }
 
@@ -129,6 +130,7 @@ public abstract class Component
     {
         Live = false;
         _engine!.Lists.Remove(this);
+        Transform.ComponentEnabledChanged(this);
         OnDisable();
     }
 

@@ -103,9 +103,11 @@ public sealed partial class GameObject
     internal void AttachToScene(Scene scene)
     {
         bool was = ActiveInHierarchy;
+        bool hadParent = _parent != null;
         DetachFromOwner();
         _rootScene = scene;
         scene.RootList.Add(this);
+        if (hadParent) Transform.LeftParent();
         ApplyActivationChange(was);
     }
 

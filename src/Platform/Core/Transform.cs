@@ -12,6 +12,21 @@ public class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    // One clock for all transforms: each change of local values or parent takes the next tick, so
+    // a cache of world values made at tick T holds while no transform up its chain is newer than T.
+    private static long s_changeClock;
+
+    /// <summary>The change clock's tick now; a change made later gets a larger tick.</summary>
+    internal static long ChangeClock => Interlocked.Read(ref s_changeClock);
+    /// <summary>The tick of this transform's last change of local values or parent.</summary>
+    internal long ChangedAt { get; private set; }
+    /// <summary>
+    /// Set for good once a sprite renderer registered on this object or below it: a change here
+    /// is then told to that renderer's sprite pass, which keeps the still ones' places.
+    /// </summary>
+    internal Rendering.SpriteRenderPass? RenderersBelow { get; private set; }
+    /// <summary>Which of the pass's change lists this transform was last put on.</summary>
+    internal long QueuedIn;
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -22,20 +37,20 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; OnChanged(); }
+        set { _localPosition = value; MarkChanged(); OnChanged(); }
     }
 
     /// <summary>Degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; OnChanged(); }
+        set { _localRotation = value; MarkChanged(); OnChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; OnChanged(); }
+        set { _localScale = value; MarkChanged(); OnChanged(); }
     }
 
     public Vector3 Position
@@ -142,9 +157,55 @@ public class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
+    private void MarkChanged()
+    {
+        ChangedAt = Interlocked.Increment(ref s_changeClock);
+        RenderersBelow?.ChainChanged(this);
+    }
+
+    /// <summary>Made a scene root without the parent-change callback: world values still change.</summary>
+    internal void LeftParent() => MarkChanged();
+
+    /// <summary>Flags this transform and those above it as having renderers of <paramref name="owner"/> below.</summary>
+    internal void MarkRenderersBelow(Rendering.SpriteRenderPass owner)
+    {
+        for (var t = this; t != null && t.RenderersBelow != owner; t = t.Parent) t.RenderersBelow = owner;
+    }
+
+    /// <summary>
+    /// Whether no transform from here up the chain changed after tick <paramref name="tick"/> and the
+    /// chain still has <paramref name="chainLength"/> transforms (an object made a scene root
+    /// leaves its chain without a change of its own).
+    /// </summary>
+    internal bool UnchangedSince(long tick, int chainLength)
+    {
+        int n = 0;
+        for (var t = this; t != null; t = t.Parent, n++)
+            if (t.ChangedAt > tick) return false;
+        return n == chainLength;
+    }
+
+    /// <summary>How many transforms the chain from here to the root holds, this one included.</summary>
+    internal int ChainLength
+    {
+        get
+        {
+            int n = 0;
+            for (var t = this; t != null; t = t.Parent) n++;
+            return n;
+        }
+    }
+
+    /// <summary>A component on this object was enabled or disabled; layout-aware transforms override it.</summary>
+    internal virtual void ComponentEnabledChanged(Component component) { }
+
     /// <summary>Called after any local value changed; layout-aware transforms override it.</summary>
     protected virtual void OnChanged() { }
 
-    /// <summary>Called when the parent changed.</summary>
-    protected internal virtual void OnParentChanged() { }
+    /// <summary>Called when the parent changed; overrides call this first.</summary>
+    protected internal virtual void OnParentChanged()
+    {
+        if (RenderersBelow is { } owner) Parent?.MarkRenderersBelow(owner);
+        MarkChanged();
+    }
 }

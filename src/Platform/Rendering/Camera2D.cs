@@ -44,12 +44,23 @@ public sealed class Camera2D : Component
     /// <summary>The first enabled camera tagged "MainCamera", else the enabled camera of lowest depth.</summary>
     public static Camera2D? Main => Engine.Current is { } e ? Graphics2D.Of(e).MainCamera : null;
 
-    public Vector2 WorldToScreen(Vector3 world)
+    public Vector2 WorldToScreen(Vector3 world) => Mapping.ToScreen(world);
+
+    /// <summary>The camera's mapping from world to screen now, taken once for many points (a frame's sprites).</summary>
+    public ScreenMapping Mapping
     {
-        var s = ScreenSize;
-        float ppu = PixelsPerUnit;
-        var c = Center;
-        return new Vector2((world.X - c.X) * ppu + s.X / 2f, (world.Y - c.Y) * ppu + s.Y / 2f);
+        get
+        {
+            var s = ScreenSize;
+            return new ScreenMapping(Center, PixelsPerUnit, new Vector2(s.X / 2f, s.Y / 2f));
+        }
+    }
+
+    /// <summary>World to screen points (y up) for one camera: around its centre, at its pixels per unit.</summary>
+    public readonly record struct ScreenMapping(Vector2 Center, float PixelsPerUnit, Vector2 HalfScreen)
+    {
+        public Vector2 ToScreen(Vector3 world) =>
+            new((world.X - Center.X) * PixelsPerUnit + HalfScreen.X, (world.Y - Center.Y) * PixelsPerUnit + HalfScreen.Y);
     }
 
     public Vector3 ScreenToWorld(Vector2 screen)

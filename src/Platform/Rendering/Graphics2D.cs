@@ -80,5 +80,10 @@ public sealed class Graphics2D : IEngineSystem
     /// <summary>Cameras may change depth at any time; resort before each draw.</summary>
     internal void MarkCamerasUnsorted() => _camerasUnsorted = true;
 
-    void IEngineSystem.Step(Engine engine, EnginePhase phase) { }
+    // The sprite pass's lists of changes are taken each frame, drawn or not, so a destroyed
+    // object is not held there past its frame.
+    void IEngineSystem.Step(Engine engine, EnginePhase phase)
+    {
+        if (phase == EnginePhase.EndOfFrame) Pass.PlaceChanged(Transform.ChangeClock);
+    }
 }

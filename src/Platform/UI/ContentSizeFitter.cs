@@ -7,8 +7,10 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
 {
     private UISystem? _ui;
 
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode _horizontalFit;
+    public FitMode HorizontalFit { get => _horizontalFit; set => RectTransform.SetLayoutValue(this, ref _horizontalFit, value); }
+    private FitMode _verticalFit;
+    public FitMode VerticalFit { get => _verticalFit; set => RectTransform.SetLayoutValue(this, ref _verticalFit, value); }
 
     public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
     public void SetLayoutVertical() => Fit(1, VerticalFit);

@@ -16,11 +16,16 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridCorner StartCorner { get; set; }
-    public GridAxis StartAxis { get; set; }
-    public GridConstraint Constraint { get; set; }
+    private Vector2 _cellSize = new(100, 100);
+    public Vector2 CellSize { get => _cellSize; set => RectTransform.SetLayoutValue(this, ref _cellSize, value); }
+    private Vector2 _spacing;
+    public Vector2 Spacing { get => _spacing; set => RectTransform.SetLayoutValue(this, ref _spacing, value); }
+    private GridCorner _startCorner;
+    public GridCorner StartCorner { get => _startCorner; set => RectTransform.SetLayoutValue(this, ref _startCorner, value); }
+    private GridAxis _startAxis;
+    public GridAxis StartAxis { get => _startAxis; set => RectTransform.SetLayoutValue(this, ref _startAxis, value); }
+    private GridConstraint _constraint;
+    public GridConstraint Constraint { get => _constraint; set => RectTransform.SetLayoutValue(this, ref _constraint, value); }
     public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
 
     public override void CalculateLayoutInputHorizontal()

@@ -7,11 +7,16 @@ namespace Dimlight.Platform.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildForceExpandWidth { get; set; } = true;
-    public bool ChildForceExpandHeight { get; set; } = true;
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
+    private float _spacing;
+    public float Spacing { get => _spacing; set => RectTransform.SetLayoutValue(this, ref _spacing, value); }
+    private bool _childForceExpandWidth = true;
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => RectTransform.SetLayoutValue(this, ref _childForceExpandWidth, value); }
+    private bool _childForceExpandHeight = true;
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => RectTransform.SetLayoutValue(this, ref _childForceExpandHeight, value); }
+    private bool _childControlWidth;
+    public bool ChildControlWidth { get => _childControlWidth; set => RectTransform.SetLayoutValue(this, ref _childControlWidth, value); }
+    private bool _childControlHeight;
+    public bool ChildControlHeight { get => _childControlHeight; set => RectTransform.SetLayoutValue(this, ref _childControlHeight, value); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

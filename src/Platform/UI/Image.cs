@@ -11,8 +11,10 @@ public class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; }
+    private Sprite? _sprite;
+    public Sprite? Sprite { get => _sprite; set => RectTransform.SetLayoutValue(this, ref _sprite, value); }
+    private ImageType _type;
+    public ImageType Type { get => _type; set => RectTransform.SetLayoutValue(this, ref _type, value); }
     public FillMethod FillMethod { get; set; }
     /// <summary>0 fills from the left (or bottom), 1 from the right (or top).</summary>
     public int FillOrigin { get; set; }
@@ -32,7 +34,21 @@ public class Image : Graphic, ILayoutElement
         rt.SizeDelta = NativeSize;
     }
 
+    // The sprite's rect layout last saw: a whole-texture sprite's size may come only when its
+    // texture is first drawn (or change with the texture).
+    private Rectangle _layoutSpriteRect;
+
     protected internal override void Draw(IUIDrawer drawer, float alpha)
+    {
+        DrawImage(drawer, alpha);
+        if (_sprite is { } s && s.Rect != _layoutSpriteRect)
+        {
+            _layoutSpriteRect = s.Rect;
+            RectTransform.LayoutChanged(this);
+        }
+    }
+
+    private void DrawImage(IUIDrawer drawer, float alpha)
     {
         var color = FinalColor(alpha);
         if (color.A == 0) return;

@@ -33,25 +33,35 @@ public partial class Label : Graphic, ILayoutElement
     public string Text
     {
         get => _text;
-        set { value ??= ""; if (value != _text) { _text = value; _parsed = false; } }
+        set { value ??= ""; if (value != _text) { _text = value; _parsed = false; RectTransform.LayoutChanged(this); } }
     }
 
-    public Font? Font { get; set; }
-    public float FontSize { get; set; } = 14;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public bool RichText { get => _richText; set { if (value != _richText) { _richText = value; _parsed = false; } } }
+    private Font? _font;
+    public Font? Font { get => _font; set => RectTransform.SetLayoutValue(this, ref _font, value); }
+    private float _fontSize = 14;
+    public float FontSize { get => _fontSize; set => RectTransform.SetLayoutValue(this, ref _fontSize, value); }
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    public TextAnchor Alignment { get => _alignment; set => RectTransform.SetLayoutValue(this, ref _alignment, value); }
+    public bool RichText { get => _richText; set { if (value != _richText) { _richText = value; _parsed = false; RectTransform.LayoutChanged(this); } } }
+    private float _lineSpacing = 1f;
     /// <summary>Multiplies the distance between lines.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get => _lineSpacing; set => RectTransform.SetLayoutValue(this, ref _lineSpacing, value); }
+    private float _characterSpacing;
     /// <summary>Extra pixels after each character.</summary>
-    public float CharacterSpacing { get; set; }
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public float CharacterSpacing { get => _characterSpacing; set => RectTransform.SetLayoutValue(this, ref _characterSpacing, value); }
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set => RectTransform.SetLayoutValue(this, ref _horizontalOverflow, value); }
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set => RectTransform.SetLayoutValue(this, ref _verticalOverflow, value); }
+    private bool _shrinkToFit = true;
     /// <summary>Draw the text smaller when it does not fit the rect (see the class summary); off, lines past the height follow <see cref="VerticalOverflow"/>.</summary>
-    public bool ShrinkToFit { get; set; } = true;
+    public bool ShrinkToFit { get => _shrinkToFit; set => RectTransform.SetLayoutValue(this, ref _shrinkToFit, value); }
+    private float _minFontScale = 0.5f;
     /// <summary>The smallest share of <see cref="FontSize"/> that fitting goes down to.</summary>
-    public float MinFontScale { get; set; } = 0.5f;
+    public float MinFontScale { get => _minFontScale; set => RectTransform.SetLayoutValue(this, ref _minFontScale, value); }
+    private RtlDirection _rightToLeftOrder = RtlDirection.Forward;
     /// <summary>How Arabic text comes out: shaped in display order (for drawing left to right), or shaped in reading order.</summary>
-    public RtlDirection RightToLeftOrder { get; set; } = RtlDirection.Forward;
+    public RtlDirection RightToLeftOrder { get => _rightToLeftOrder; set => RectTransform.SetLayoutValue(this, ref _rightToLeftOrder, value); }
 
     /// <summary>The text without markup, as drawn: Arabic shaped and in display order, wrapped into lines.</summary>
     public string PlainText { get { if (!PrepareFitted(out _)) { Parse(); return _plain; } return _layout.Text; } }

@@ -13,8 +13,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     protected readonly List<RectTransform> Children = new();
     private UISystem? _ui;
 
-    public RectOffset Padding { get; set; }
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    private RectOffset _padding;
+    public RectOffset Padding { get => _padding; set => RectTransform.SetLayoutValue(this, ref _padding, value); }
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => _childAlignment; set => RectTransform.SetLayoutValue(this, ref _childAlignment, value); }
 
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform.");

@@ -28,6 +28,54 @@ public static class LayoutRebuilder
         SetLayout(root.GameObject, horizontal: false, pass);
     }
 
+    /// <summary>
+    /// <see cref="Rebuild"/> with a pass mark, when anything it would read changed since the last
+    /// time (or <paramref name="always"/>). Rebuilding again while the last one moved a rect gives
+    /// the same rects as laying out every frame: a layout that changes nothing is settled.
+    /// </summary>
+    internal static void RebuildIfChanged(RectTransform root, int pass, bool always)
+    {
+        if (!root.GameObject.ActiveInHierarchy && root.GameObject.Engine != null) return;
+        if (!Marked(root.GameObject, pass)) return;
+        if (!always && !Changed(root.GameObject, pass)) return;
+        // Taken before laying out, so what the layout itself moves is seen next frame.
+        Seen(root.GameObject, pass);
+        Rebuild(root, pass);
+    }
+
+    /// <summary>
+    /// Whether anything changed that a pass would read: the objects it visits (the marked ones
+    /// and their children), their rects and layout settings, which are active and, where the
+    /// pass walks in, which children there are in what order.
+    /// </summary>
+    private static bool Changed(GameObject go, int pass)
+    {
+        if (go.Transform is not RectTransform rt) return true;
+        if (rt.LayoutDirty || rt.LayoutSeenActive != go.ActiveSelf) return true;
+        if (!go.ActiveSelf || !Marked(go, pass)) return false;
+        var children = go.ChildList;
+        var seen = rt.LayoutSeenChildren;
+        if (children.Count != seen.Count) return true;
+        for (int i = 0; i < children.Count; i++)
+            if (!ReferenceEquals(children[i], seen[i])) return true;
+        for (int i = 0; i < children.Count; i++)
+            if (Changed(children[i], pass)) return true;
+        return false;
+    }
+
+    /// <summary>Takes down what <see cref="Changed"/> compares against, over the same objects.</summary>
+    private static void Seen(GameObject go, int pass)
+    {
+        if (go.Transform is not RectTransform rt) return;
+        rt.LayoutDirty = false;
+        rt.LayoutSeenActive = go.ActiveSelf;
+        if (!go.ActiveSelf || !Marked(go, pass)) return;
+        var children = go.ChildList;
+        rt.LayoutSeenChildren.Clear();
+        rt.LayoutSeenChildren.AddRange(children);
+        for (int i = 0; i < children.Count; i++) Seen(children[i], pass);
+    }
+
     private static bool Marked(GameObject go, int pass) => pass == Everything || go.LayoutMark == pass;
 
     private static void CalculateInput(GameObject go, bool horizontal, int pass)

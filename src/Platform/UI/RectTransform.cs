@@ -15,6 +15,27 @@ public class RectTransform : Transform
     private Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
     private bool _applying;
 
+    // What layout saw of this object when it last laid its canvas out: whether anything it reads
+    // here changed since (the rect, the layout settings of a component on it), whether it was
+    // active and, for an object layout walks into, its children in order.
+    internal bool LayoutDirty = true;
+    internal bool LayoutSeenActive;
+    internal readonly List<GameObject> LayoutSeenChildren = new();
+
+    /// <summary>Sets a layout setting of a component, marking its object for layout when the value changes.</summary>
+    internal static void SetLayoutValue<T>(Component c, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LayoutChanged(c);
+    }
+
+    /// <summary>Marks what layout reads off the component's object as changed.</summary>
+    internal static void LayoutChanged(Component c)
+    {
+        if (c.GameObject?.Transform is RectTransform rt) rt.LayoutDirty = true;
+    }
+
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Apply(); } }
     public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Apply(); } }
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Apply(); } }
@@ -161,8 +182,15 @@ public class RectTransform : Transform
             if (child.Transform is RectTransform rt) rt.Apply();
     }
 
+    // Layout reads what its elements and controllers give: one enabled or disabled changes that.
+    internal override void ComponentEnabledChanged(Component component)
+    {
+        if (component is ILayoutElement or ILayoutController) LayoutDirty = true;
+    }
+
     protected override void OnChanged()
     {
+        LayoutDirty = true;
         if (_applying) return;
         // Someone set the local position directly: keep it, and express it in anchored terms.
         var lp = LocalPosition;
@@ -171,6 +199,7 @@ public class RectTransform : Transform
 
     protected internal override void OnParentChanged()
     {
+        base.OnParentChanged();
         // After a world-position-keeping reparent the local position was already set (and turned
         // into an anchored position); otherwise the anchored values hold and place the rect anew.
         Apply();

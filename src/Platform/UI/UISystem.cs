@@ -33,7 +33,18 @@ public sealed partial class UISystem : IEngineSystem
     public UIPointerRouter Router { get; }
     public UIRenderPass RenderPass { get; }
     /// <summary>Used by labels that have no font of their own.</summary>
-    public Font? DefaultFont { get; set; }
+    public Font? DefaultFont
+    {
+        get => _defaultFont;
+        set
+        {
+            if (value != _defaultFont) _layoutEverything = true;
+            _defaultFont = value;
+        }
+    }
+    private Font? _defaultFont;
+    // Set when something every label may read changed: the next layout pass lays out every canvas.
+    private bool _layoutEverything = true;
     /// <summary>The object with keyboard focus (an input field being edited), if any.</summary>
     public GameObject? Selected { get; private set; }
     // The enabled layout groups and fitters: the frame's layout pass visits only the objects on
@@ -108,8 +119,10 @@ public sealed partial class UISystem : IEngineSystem
                 if (pass == 0) pass = _layoutPass = 1;   // 0 means an unmarked object
                 foreach (var c in _layoutControllers)
                     for (var go = c.GameObject; go != null && go.LayoutMark != pass; go = go.Parent) go.LayoutMark = pass;
+                // A canvas is laid out again only when something layout reads in it changed.
                 var canvases = Canvases;
-                for (int i = 0; i < canvases.Count; i++) LayoutRebuilder.Rebuild(canvases[i].RectTransform, pass);
+                for (int i = 0; i < canvases.Count; i++) LayoutRebuilder.RebuildIfChanged(canvases[i].RectTransform, pass, _layoutEverything);
+                _layoutEverything = false;
             }
         }
     }

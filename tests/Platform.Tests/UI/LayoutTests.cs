@@ -1,3 +1,4 @@
+using Dimlight.Platform.Rendering;
 using Dimlight.Platform.Tests.Fixtures;
 using Dimlight.Platform.Text;
 using Dimlight.Platform.UI;
@@ -111,6 +112,165 @@ public class LayoutTests
         kit.Host.Step();
         Assert.Equal(new Vector2(70, -3), d.AnchoredPosition);
         UiKit.AssertRect(new Rect(450, 610, 100, 0), row.WorldRect);
+    }
+
+    /// <summary>
+    /// A panel of nested groups, fitters, labels, images and layout elements, and a grid; each
+    /// case changes one kind of thing layout reads. After each frame the rects must already be
+    /// what laying everything out again gives (none left stale), and the change must have moved
+    /// something.
+    /// </summary>
+    [Theory]
+    [InlineData("text")]
+    [InlineData("font size")]
+    [InlineData("default font")]
+    [InlineData("preferred size")]
+    [InlineData("ignore layout")]
+    [InlineData("element disabled")]
+    [InlineData("label disabled")]
+    [InlineData("child hidden, then shown")]
+    [InlineData("plain child hidden")]
+    [InlineData("group disabled")]
+    [InlineData("fitted child settles over two frames")]
+    [InlineData("child destroyed")]
+    [InlineData("child added")]
+    [InlineData("child reparented")]
+    [InlineData("sibling order")]
+    [InlineData("child moved by code")]
+    [InlineData("child resized")]
+    [InlineData("image sprite")]
+    [InlineData("spacing and padding")]
+    [InlineData("alignment")]
+    [InlineData("fitter mode")]
+    [InlineData("grid cells")]
+    [InlineData("group added")]
+    [InlineData("screen size")]
+    public void Layout_is_redone_after_each_kind_of_change_and_leaves_no_rect_stale(string change)
+    {
+        using var kit = new UiKit(1000, 1000);
+        var font = Font.FromFiles(FixtureFiles.LatinFont);
+        var small = new Sprite(TextureAsset.FromPixels("s", 40, 20, new Color[800]), new Rectangle(0, 0, 40, 20), new Vector2(0.5f));
+        var big = new Sprite(TextureAsset.FromPixels("b", 90, 50, new Color[4500]), new Rectangle(0, 0, 90, 50), new Vector2(0.5f));
+
+        var panel = UiKit.Rect("panel", kit.Root, Vector2.Zero, new Vector2(300, 10));
+        var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = column.ChildControlHeight = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 4;
+        var fitter = panel.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        Label Text(string name, RectTransform parent, string text, Font? f)
+        {
+            var l = UiKit.Rect(name, parent, Vector2.Zero, new Vector2(50, 20)).GameObject.AddComponent<Label>();
+            l.Font = f;
+            l.FontSize = 18;
+            l.Text = text;
+            return l;
+        }
+        var title = Text("title", panel, "Title", font);
+        var row = UiKit.Rect("row", panel, Vector2.Zero, new Vector2(10, 10));
+        var rowGroup = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        rowGroup.ChildForceExpandWidth = rowGroup.ChildForceExpandHeight = false;
+        rowGroup.ChildControlWidth = rowGroup.ChildControlHeight = true;
+        rowGroup.Spacing = 6;
+        var icon = UiKit.Rect("icon", row, Vector2.Zero, new Vector2(30, 30)).GameObject.AddComponent<Image>();
+        icon.Sprite = small;
+        var count = Text("count", row, "x12", null);   // drawn with the default font
+        var spacer = Child(row, "spacer", 25, 10);
+        // Children that keep their own sizes.
+        var bar = UiKit.Rect("bar", panel, Vector2.Zero, new Vector2(10, 10));
+        bar.GameObject.AddComponent<HorizontalLayoutGroup>().ChildForceExpandWidth = false;
+        var block = UiKit.Rect("block", bar, Vector2.Zero, new Vector2(40, 30));
+        var block2 = UiKit.Rect("block 2", bar, Vector2.Zero, new Vector2(20, 50));
+        var note = Text("note", panel, "a note that wraps over a few lines of the panel's width", font);
+        var extra = Child(panel, "extra", 0, 0);
+        extra.GetComponentOf<LayoutElement>().PreferredHeight = 25;
+        var shown = Child(panel, "shown later", 0, 0);
+        shown.GetComponentOf<LayoutElement>().PreferredHeight = 15;
+        shown.GameObject.SetActive(false);
+        var grid = UiKit.Rect("grid", kit.Root, new Vector2(0, -300), new Vector2(200, 100));
+        var cells = grid.GameObject.AddComponent<GridLayoutGroup>();
+        cells.CellSize = new Vector2(40, 30);
+        for (int i = 0; i < 5; i++) UiKit.Rect($"cell {i}", grid, Vector2.Zero, new Vector2(1, 1));
+        var loose = UiKit.Rect("loose", kit.Root, new Vector2(0, 300), new Vector2(400, 60));
+        for (int i = 0; i < 3; i++) UiKit.Rect($"loose {i}", loose, new Vector2(i * 7, 0), new Vector2(50 + i * 10, 20));
+        kit.Host.StepFrames(3);
+
+        void Step(string when)
+        {
+            var before = Rects(kit.Root);
+            kit.Host.Step();
+            var after = Rects(kit.Root);
+            Assert.False(before.SequenceEqual(after), $"{change} ({when}) moved nothing: the case does not test layout");
+            LayoutRebuilder.ForceRebuildLayoutImmediate(kit.Root);
+            var relaid = Rects(kit.Root);
+            for (int i = 0; i < after.Count; i++)
+                Assert.True(after[i] == relaid[i], $"{change} ({when}): '{relaid[i].Name}' was left at {after[i].Rect}, laid out it is {relaid[i].Rect}");
+        }
+
+        switch (change)
+        {
+            case "text": title.Text = "A title much too long for one line of the panel"; break;
+            case "font size": note.FontSize = 26; break;
+            case "default font": kit.Ui.DefaultFont = font; break;
+            case "preferred size": extra.GetComponentOf<LayoutElement>().PreferredHeight = 70; break;
+            case "ignore layout": extra.GetComponentOf<LayoutElement>().IgnoreLayout = true; break;
+            case "element disabled": extra.GetComponentOf<LayoutElement>().Enabled = false; break;
+            case "label disabled": note.Enabled = false; break;
+            case "child hidden, then shown":
+                title.GameObject.SetActive(false);
+                Step("hidden");
+                shown.GameObject.SetActive(true);
+                break;
+            case "plain child hidden": block2.GameObject.SetActive(false); break;
+            case "group disabled": rowGroup.Enabled = false; break;
+            case "fitted child settles over two frames":
+                // The bar places its children before the fitter below resizes one: the next
+                // frame places them again, as laying out every frame does.
+                block.GameObject.AddComponent<LayoutElement>().PreferredWidth = 80;
+                block.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+                kit.Host.Step();
+                break;
+            case "child destroyed":
+                GameObject.Destroy(extra.GameObject);
+                kit.Host.Step();   // gone at the end of this frame, after its layout
+                break;
+            case "child added": Child(panel, "added", 0, 0).GetComponentOf<LayoutElement>().PreferredHeight = 33; break;
+            case "child reparented": extra.GameObject.SetParent(row.GameObject, worldPositionStays: false); break;
+            case "sibling order": note.Transform.SetAsFirstSibling(); break;
+            case "child moved by code": block.AnchoredPosition = new Vector2(123, 45); break;
+            case "child resized": block.SizeDelta = new Vector2(70, 44); break;
+            case "image sprite": icon.Sprite = big; break;
+            case "spacing and padding":
+                column.Spacing = 11;
+                Step("spacing");
+                column.Padding = new RectOffset(5, 7, 9, 3);
+                break;
+            case "alignment": rowGroup.ChildAlignment = TextAnchor.LowerRight; break;
+            case "fitter mode": fitter.HorizontalFit = FitMode.PreferredSize; break;
+            case "grid cells": cells.CellSize = new Vector2(60, 20); break;
+            case "group added": loose.GameObject.AddComponent<VerticalLayoutGroup>(); break;
+            case "screen size": kit.Host.Engine.SetScreenSize(700, 900); break;
+            default: throw new ArgumentException(change);
+        }
+        Step("after the change");
+        // Settled: a frame with no change leaves every rect where it is.
+        var settled = Rects(kit.Root);
+        kit.Host.Step();
+        Assert.True(settled.SequenceEqual(Rects(kit.Root)), $"{change}: rects moved in a frame without a change");
+    }
+
+    /// <summary>Every rect under the root, in tree order, with its name.</summary>
+    private static List<(string Name, Rect Rect)> Rects(RectTransform root)
+    {
+        var all = new List<(string, Rect)>();
+        void Walk(GameObject go)
+        {
+            if (go.Transform is RectTransform rt) all.Add((go.Name, rt.WorldRect));
+            foreach (var c in go.ChildList) Walk(c);
+        }
+        Walk(root.GameObject);
+        return all;
     }
 
     [Fact]

@@ -16,11 +16,12 @@ namespace Dimlight.Platform.Tests.WindowRunner;
 /// widgets, y up, and the screen points of the world sprites), then exits.</item>
 /// <item>quick-key and catch-up: the input scenarios of <see cref="InputScenarios"/>, which print
 /// what they counted as one JSON line.</item>
+/// <item>pictures: the picture upload of <see cref="PictureScenarios"/>, answered as one JSON line.</item>
 /// </list>
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT | quick-key | catch-up";
+    private const string Usage = "usage: gallery OUT_DIR LATIN_FONT CJK_FONT ARABIC_FONT | quick-key | catch-up | pictures";
 
     public static int Main(string[] args)
     {
@@ -29,6 +30,7 @@ public static class Program
             case ["gallery", _, _, _, _]: return Gallery(args);
             case ["quick-key"]: return InputScenarios.Print(InputScenarios.QuickKey());
             case ["catch-up"]: return InputScenarios.Print(InputScenarios.CatchUp());
+            case ["pictures"]: return PictureScenarios.Print();
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;

@@ -1,7 +1,7 @@
 namespace Dimlight.Platform.Animation;
 
 /// <summary>Advances every enabled animator and timeline once per frame, after the components' Update and the routines.</summary>
-public sealed class AnimationSystem : IEngineSystem
+public sealed class AnimationSystem : IEngineSystem, Rendering.IPictureUser
 {
     private readonly List<Animator> _animators = new();
 
@@ -34,6 +34,19 @@ public sealed class AnimationSystem : IEngineSystem
         {
             var a = _animators[i];
             if (a.IsActiveAndEnabled) a.Advance(a.UseUnscaledTime ? unscaled : scaled);
+        }
+    }
+
+    /// <summary>Every frame of every state the enabled animators can play: the pictures they may show.</summary>
+    public void CollectPictures(ISet<Rendering.TextureAsset> into)
+    {
+        foreach (var a in _animators)
+        {
+            if (!a.IsActiveAndEnabled || a.Controller is not { } controller) continue;
+            foreach (var layer in controller.Layers)
+                foreach (var state in layer.States)
+                    foreach (var frame in state.Clip.Frames)
+                        if (frame.Sprite is { } sprite) into.Add(sprite.Texture);
         }
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class Engine
     public void Render(RenderContext context)
     {
         _current = this;
+        if (_picturesRequested) UploadRequestedPictures(context.Device);
         var probe = Probe;
         for (int i = 0; i < _renderPasses.Count; i++)
         {

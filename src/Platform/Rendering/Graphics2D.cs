@@ -4,7 +4,7 @@ namespace Dimlight.Platform.Rendering;
 /// The world renderer of one engine: its textures, sorting layers, cameras and sprite renderers,
 /// and the render pass that draws them. Created on first use; <see cref="Of"/> finds it.
 /// </summary>
-public sealed class Graphics2D : IEngineSystem
+public sealed class Graphics2D : IEngineSystem, IPictureUser
 {
     /// <summary>World sprites draw before lights and the UI.</summary>
     public const int RenderOrder = 0;
@@ -79,6 +79,13 @@ public sealed class Graphics2D : IEngineSystem
 
     /// <summary>Cameras may change depth at any time; resort before each draw.</summary>
     internal void MarkCamerasUnsorted() => _camerasUnsorted = true;
+
+    /// <summary>The sprites of the enabled renderers (those an animator switches to come from the animation system).</summary>
+    public void CollectPictures(ISet<TextureAsset> into)
+    {
+        for (int i = 0; i < _renderers.Count; i++)
+            if (_renderers[i].Sprite is { } sprite) into.Add(sprite.Texture);
+    }
 
     // The sprite pass's lists of changes are taken each frame, drawn or not, so a destroyed
     // object is not held there past its frame.

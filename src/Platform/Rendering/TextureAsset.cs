@@ -28,6 +28,8 @@ public sealed class TextureAsset : IDisposable
     /// <summary>The uploaded texture; null until drawn on a device (always null headless).</summary>
     public Texture2D? Texture { get; private set; }
     public bool IsDisposed { get; private set; }
+    /// <summary>Whether the next draw would decode or upload it (never drawn yet, or its pixels changed since).</summary>
+    public bool IsWaitingForUpload => !IsDisposed && (_encoded != null && Texture == null || _pixels != null && (_pixelsDirty || Texture == null));
 
     /// <summary>From the bytes of a PNG (or any format the device decoder reads; the size then comes at upload).</summary>
     public static TextureAsset FromEncoded(string name, byte[] data)

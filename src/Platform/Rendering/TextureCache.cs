@@ -20,6 +20,13 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Adds every texture the cache holds.</summary>
+    public void CollectAll(ISet<TextureAsset> into)
+    {
+        foreach (var t in _byPath.Values)
+            if (!t.IsDisposed) into.Add(t);
+    }
+
     public bool TryGet(string path, out TextureAsset texture) =>
         _byPath.TryGetValue(Path.GetFullPath(path), out texture!) && !texture.IsDisposed;
 

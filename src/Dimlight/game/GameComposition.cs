@@ -52,7 +52,7 @@ public static class GameComposition
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(gamePagePanel);
-        var art = LoadArt(Path.Combine(assetsFolder, "sprites"));
+        var art = LoadArt(Path.Combine(assetsFolder, "sprites"), Platform.Rendering.Graphics2D.Of(scene.Engine).Textures);
         var hud = GameHud.Build(gamePagePanel, art);
 
         var loader = levelData ?? FindIn<LevelDataManager>(scene) ?? LevelDataManager.instance;
@@ -78,7 +78,7 @@ public static class GameComposition
         game.AddComponent(new ActiveManager());
         game.AddComponent(new BoxItemManager { sheets = sheets });
 
-        var run = new GamePlayManager { playerColorList = [.. SurvivorColors] };
+        var run = new GamePlayManager { playerColorList = [.. SurvivorColors], worldArt = art };
         hud.ApplyTo(run);
         run = game.AddComponent(run);
 
@@ -130,11 +130,12 @@ public static class GameComposition
     }
 
     /// <summary>The game's art, or null (flat looks, with a warning) when the sprites folder has no readable manifest.</summary>
-    private static SpriteManifest? LoadArt(string spritesFolder)
+    private static SpriteManifest? LoadArt(string spritesFolder, Platform.Rendering.TextureCache textures)
     {
         try
         {
-            return SpriteManifest.Load(spritesFolder);
+            // The engine's one cache: a picture the lobby and a run both draw is read and uploaded once.
+            return SpriteManifest.Load(spritesFolder, textures);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using Dimlight.Game.Art;
 using Dimlight.Game.Screens;
 using Dimlight.Platform;
+using Dimlight.Platform.Rendering;
 using Dimlight.Platform.UI;
 using Microsoft.Xna.Framework;
 
@@ -18,7 +19,7 @@ public static partial class MainScene
         SpriteManifest? art = null;
         try
         {
-            art = SpriteManifest.Load(SpriteManifest.DefaultFolder);
+            art = SpriteManifest.Load(SpriteManifest.DefaultFolder, Graphics2D.Of(canvas.Engine ?? Engine.Current!).Textures);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

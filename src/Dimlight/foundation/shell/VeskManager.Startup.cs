@@ -35,6 +35,9 @@ public sealed partial class VeskManager
         if (_failedStep != null) yield break;
 
         ShowTitleUIEvent?.Invoke();
+        // Halfway through the title's hold (its length stays as it is), the memory that building
+        // the scene used and freed goes back to the system.
+        Engine.Tweens.DelayedCall(showTitleDuration / 2, MemoryRelease.Now).SetTarget(this);
         yield return new WaitForSeconds(showTitleDuration);
 
         PlayMainBGM(0f);

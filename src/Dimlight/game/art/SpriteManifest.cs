@@ -110,6 +110,24 @@ public sealed class SpriteManifest
         return sprite;
     }
 
+    /// <summary>
+    /// Reads every picture under the given folders of the manifest ("objects/") into the texture
+    /// cache, so that the engine can make them ready before play; answers how many sprites there are.
+    /// </summary>
+    public int ReadAll(params string[] folders)
+    {
+        int count = 0;
+        foreach (var (name, entry) in entries)
+            foreach (var folder in folders)
+                if (entry.Path.StartsWith(folder, StringComparison.Ordinal))
+                {
+                    Get(name);
+                    count++;
+                    break;
+                }
+        return count;
+    }
+
     public bool TryGet(string name, out Sprite sprite)
     {
         sprite = null!;

@@ -4,6 +4,8 @@ using Dimlight.Platform.Tweening;
 public sealed partial class GamePlayManager
 {
     private static readonly int[] AchievementDays = [10, 20, 30, 40, 50];
+    private static readonly string[] WorldArtFolders = ["objects/", "tiles/", "items/"];
+    private bool worldArtRead;
 
     /// <summary>Starts the current day: its map, its status, its music and a one-second intro.</summary>
     public void StartGamePlay()
@@ -19,6 +21,17 @@ public sealed partial class GamePlayManager
         UpdateStatusText();
         SetDarkness(DarkColor);
         GamePlayReady?.Invoke();
+        // The day before's map is gone and the screen is dark: what it held goes back to the system.
+        Dimlight.Platform.MemoryRelease.Now();
+        // The day's map stands: its pictures, and the whole world art (read at the first day, for
+        // the days and monster kinds still to come), go to the device under the intro and the
+        // fade, not at each one's first draw in play.
+        if (!worldArtRead && worldArt != null)
+        {
+            worldArt.ReadAll(WorldArtFolders);
+            worldArtRead = true;
+        }
+        Engine.UploadPicturesBeforeNextDraw(alsoEveryReadPicture: true);
         Tweens.Kill(StepTag("PlayGameBGM"));
         Tweens.Kill(StepTag("StartPlay"));
         startPlayHeld = false;

@@ -29,6 +29,8 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     [Composed] public IHudButton[] passiveDebugButtonList = [];
     [Composed] public Transform? player;
     public List<Color> playerColorList = new();
+    /// <summary>The game's art, whose world pictures are made ready on the device when a day starts; null with flat looks.</summary>
+    public Dimlight.Game.Art.SpriteManifest? worldArt;
     /// <summary>Setting: the 2D lighting whose darkness colour this sets; the engine's own when unset.</summary>
     public LightingSystem? lightingManager;
     public Color darkColor = new(10, 10, 22, 255);

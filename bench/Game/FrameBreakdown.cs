@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dimlight.Platform;
+using Dimlight.Platform.Physics;
 
 namespace Dimlight.Bench.Game;
 
@@ -8,14 +9,15 @@ namespace Dimlight.Bench.Game;
 /// pass apart, and with <see cref="PerComponent"/> each component type's own callback), summed
 /// over the measured frames. Bytes are split between the window's first and second half, so work
 /// done once (a glyph rasterised or a sheet loaded on first use) shows apart from what every frame
-/// allocates. The probe's own work is left out of both.
+/// allocates; the physics library's own step is told apart from our code's bytes (in the
+/// physics step). The probe's own work is left out of both.
 /// </summary>
 internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
 {
     private sealed class Share(int frames)
     {
-        public long Ticks, FirstHalfBytes, SecondHalfBytes, Calls;
-        public int FramesAllocating, LastFrameAllocating = -1;
+        public long Ticks, FirstHalfBytes, SecondHalfBytes, SolverBytes, Calls;
+        public int FramesAllocating, LastFrameAllocating = -1, FramesOwnAllocating, LastFrameOwnAllocating = -1;
         // Each frame's time apart: a median stands a busy machine's preemptions better than a mean.
         public readonly long[] FrameTicks = new long[frames + 2];
 
@@ -32,7 +34,8 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
     private readonly Dictionary<(FrameStep, Type?), Share> _shares = new(512);
     private readonly Stack<Share> _spare = new();
     private Share? _current;
-    private long _lastTicks, _lastBytes;
+    private long _lastTicks, _lastBytes, _lastSolver;
+    private PhysicsWorld? _physics;
     private bool _running;
     private int _frame, _halfFrame, _frames;
 
@@ -47,6 +50,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         while (_spare.Count < (PerComponent ? 400 : 80)) _spare.Push(new Share(frames));
         _running = true;
         _current = null;
+        _physics = engine.GetSystem<PhysicsWorld>();
         engine.Probe = this;
     }
 
@@ -63,6 +67,7 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         if (!_running) return;
         long ticks = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long solver = _physics?.SolverAllocatedBytes ?? 0;
         if (_current != null)
         {
             _current.Ticks += ticks - _lastTicks;
@@ -75,12 +80,19 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
                 _current.FramesAllocating++;
                 _current.LastFrameAllocating = _frame;
             }
+            _current.SolverBytes += solver - _lastSolver;
+            if (b - (solver - _lastSolver) > 0 && _current.LastFrameOwnAllocating != _frame)
+            {
+                _current.FramesOwnAllocating++;
+                _current.LastFrameOwnAllocating = _frame;
+            }
         }
         if (step == FrameStep.HostInput) _frame++;
         var key = (step, part?.GetType());
         if (!_shares.TryGetValue(key, out var share)) _shares[key] = share = _spare.Count > 0 ? _spare.Pop() : new Share(_frames);
         share.Calls++;
         _current = share;
+        _lastSolver = solver;
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();
         _lastTicks = Stopwatch.GetTimestamp();
     }
@@ -102,8 +114,11 @@ internal sealed class FrameBreakdown(bool perComponent) : IFrameProbe
         foreach (var ((step, type), s) in _shares.Where(p => p.Value.FirstHalfBytes + p.Value.SecondHalfBytes > 0).OrderByDescending(p => p.Value.FirstHalfBytes + p.Value.SecondHalfBytes))
         {
             string name = type == null ? step.ToString() : $"{step} {type.Name}";
-            yield return $"  allocates: {name}: {(s.FirstHalfBytes + s.SecondHalfBytes) / (double)frames:F1} B/frame " +
-                         $"({s.FirstHalfBytes} B in the first half, {s.SecondHalfBytes} B in the second; in {s.FramesAllocating} of {frames} frames)";
+            long all = s.FirstHalfBytes + s.SecondHalfBytes;
+            string solverPart = s.SolverBytes == 0 ? "" :
+                $"; the physics library's step {s.SolverBytes} B of it, our own code {all - s.SolverBytes} B in {s.FramesOwnAllocating} frames";
+            yield return $"  allocates: {name}: {all / (double)frames:F1} B/frame " +
+                         $"({s.FirstHalfBytes} B in the first half, {s.SecondHalfBytes} B in the second; in {s.FramesAllocating} of {frames} frames{solverPart})";
         }
     }
 }

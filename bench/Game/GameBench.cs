@@ -28,6 +28,11 @@ public static class GameBenchmark
     private const int Warmup = 300;
     // DIMLIGHT_GAME_BENCH_FRAMES measures more frames (900 by default), as finding allocations needs.
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_FRAMES"), out int n) && n >= 100 ? n : 900;
+    // The measured frames of each loop, in blocks that take turns (a second of frames each by
+    // default), and the frames after each switch left unmeasured.
+    private const int Blocks = 15;
+    private static readonly int BlockFrames = Frames / Blocks;
+    private const int Settle = 5;
     private const string PartVariable = "DIMLIGHT_GAME_BENCH_PART";
     // DIMLIGHT_GAME_BENCH_BREAKDOWN=steps adds where the measured frames' time and bytes go, step by
     // step (a few dozen clock reads a frame); =components also each component type's callbacks, over
@@ -79,7 +84,6 @@ public static class GameBenchmark
         var bareFrames = new FrameSamples(Frames);
         var litFrames = new FrameSamples(Frames);
         DrawList? list = null;
-        long solverBefore = 0, solverAfter = 0;
         FrameBreakdown? breakdown = Breakdown switch
         {
             null or "" => null,
@@ -88,12 +92,14 @@ public static class GameBenchmark
             _ => throw new ArgumentException($"DIMLIGHT_GAME_BENCH_BREAKDOWN is '{Breakdown}': use 'steps' or 'components'"),
         };
         string scene = "";
+        var walks = new List<(double Cull, double UiWalk)>();
         try
         {
             AppScript.RunApp(data.FullName, ["--debug"], script => Play(script), script =>
             {
-                if (script.Host.FrameOverride != null) { bareFrames.Frame(); litFrames.Frame(); }
-                else if (script.Frame > 0 && engineFrames.Running) engineFrames.Frame();
+                var metrics = script.Host.GraphicsDevice.Metrics;
+                if (script.Host.FrameOverride != null) { bareFrames.Frame(metrics); litFrames.Frame(metrics); }
+                else if (script.Frame > 0 && engineFrames.Running) engineFrames.Frame(metrics);
             });
 
             IEnumerable<int> Play(AppScript s)
@@ -108,46 +114,84 @@ public static class GameBenchmark
                 var moves = s.Wander(1000f).GetEnumerator();
                 for (int i = 0; i < Warmup; i++) { moves.MoveNext(); yield return 0; }
                 if (Environment.GetEnvironmentVariable("DIMLIGHT_BENCH_SHOT") is { Length: > 0 } shot) s.Host.RequestScreenshot(shot);
-                solverBefore = physics.SolverAllocatedBytes;
+                // The draw list of one frame after the warm-up (the capture allocates).
+                list = new DrawList();
+                s.Host.RenderContext!.Recorder = list;
+                moves.MoveNext();
+                yield return 0;
+                s.Host.RenderContext!.Recorder = null;
+                var captured = list;
+                Action<RenderContext> bare = captured.Replay;
+                Action<RenderContext> lit = context =>
+                {
+                    lighting.Render(s.Engine, context);
+                    captured.Replay(context);
+                    lighting.Composite(context);
+                };
+                // The replays warm up too before their first block.
+                s.Host.FrameOverride = bare;
+                for (int i = 0; i < Warmup / 2; i++) yield return 0;
+                s.Host.FrameOverride = lit;
+                for (int i = 0; i < Warmup / 2; i++) yield return 0;
+                s.Host.FrameOverride = null;
+                for (int i = 0; i < Settle; i++) { moves.MoveNext(); yield return 0; }
+
                 engineFrames.SolverBytes = () => physics.SolverAllocatedBytes;
                 using var allocations = Environment.GetEnvironmentVariable("DIMLIGHT_GAME_BENCH_ALLOCS") == "1" ? new AllocationSampler() : null;
-                if (breakdown is { PerComponent: false }) breakdown.Watch(s.Engine, Frames);
-                engineFrames.Start();
-                for (int i = 0; i < Frames; i++) { moves.MoveNext(); yield return 0; }
-                if (breakdown is { PerComponent: false }) breakdown.Stop(s.Engine);
-                engineFrames.Stop();
+                // Blocks of game frames, bare replay frames and replay-with-light-map frames take
+                // turns, so the machine's load falls on all three alike; the first frames after
+                // each switch settle unmeasured (the game's own keep playing).
+                for (int block = 0; block < Blocks; block++)
+                {
+                    s.Host.FrameOverride = null;
+                    if (block > 0)
+                        for (int i = 0; i < Settle; i++) { moves.MoveNext(); yield return 0; }
+                    if (breakdown is { PerComponent: false }) breakdown.Watch(s.Engine, Frames);
+                    engineFrames.Start();
+                    for (int i = 0; i < BlockFrames; i++) { moves.MoveNext(); yield return 0; }
+                    if (breakdown is { PerComponent: false }) breakdown.Stop(s.Engine);
+                    engineFrames.Stop();
+
+                    s.Host.FrameOverride = bare;
+                    for (int i = 0; i < Settle; i++) yield return 0;
+                    bareFrames.Start();
+                    for (int i = 0; i < BlockFrames; i++) yield return 0;
+                    bareFrames.Stop();
+
+                    s.Host.FrameOverride = lit;
+                    for (int i = 0; i < Settle; i++) yield return 0;
+                    litFrames.Start();
+                    for (int i = 0; i < BlockFrames; i++) yield return 0;
+                    litFrames.Stop();
+                }
+                s.Host.FrameOverride = null;
                 allocations?.Report();
-                solverAfter = physics.SolverAllocatedBytes;
+                // The passes' own work without drawing, after the frame (with the breakdown only):
+                // the sprite pass's cull and sort, and the UI pass's walk into a drawer that draws nothing.
+                if (breakdown != null)
+                {
+                    var graphics = Dimlight.Platform.Rendering.Graphics2D.Of(s.Engine);
+                    var ui = Dimlight.Platform.UI.UISystem.Of(s.Engine);
+                    var visible = new List<Dimlight.Platform.Rendering.SpriteRenderer>(1024);
+                    var nothing = new NullDrawer();
+                    for (int i = 0; i < Frames / 3; i++)
+                    {
+                        moves.MoveNext();
+                        yield return 0;
+                        long t0 = Stopwatch.GetTimestamp();
+                        if (graphics.MainCamera is { } camera) graphics.Pass.CollectVisible(camera, visible);
+                        long t1 = Stopwatch.GetTimestamp();
+                        ui.RenderPass.DrawCanvases(nothing);
+                        long t2 = Stopwatch.GetTimestamp();
+                        walks.Add(((t1 - t0) * 1000.0 / Stopwatch.Frequency, (t2 - t1) * 1000.0 / Stopwatch.Frequency));
+                    }
+                }
                 if (breakdown is { PerComponent: true })
                 {
                     breakdown.Watch(s.Engine, Frames);
                     for (int i = 0; i < Frames; i++) { moves.MoveNext(); yield return 0; }
                     breakdown.Stop(s.Engine);
                 }
-                // The draw list of the next frame, after the measured ones (the capture allocates).
-                list = new DrawList();
-                s.Host.RenderContext!.Recorder = list;
-                moves.MoveNext();
-                yield return 0;
-
-                s.Host.ScriptedPointer = null;
-                s.Host.RenderContext!.Recorder = null;
-                s.Host.FrameOverride = list!.Replay;
-                for (int i = 0; i < Warmup / 2; i++) yield return 0;
-                bareFrames.Start();
-                for (int i = 0; i < Frames; i++) yield return 0;
-                bareFrames.Stop();
-
-                s.Host.FrameOverride = context =>
-                {
-                    lighting.Render(s.Engine, context);
-                    list.Replay(context);
-                    lighting.Composite(context);
-                };
-                for (int i = 0; i < Warmup / 2; i++) yield return 0;
-                litFrames.Start();
-                for (int i = 0; i < Frames; i++) yield return 0;
-                litFrames.Stop();
                 s.Host.FrameOverride = null;
             }
         }
@@ -158,14 +202,25 @@ public static class GameBenchmark
         if (list == null) throw new InvalidOperationException("the run never reached its measured frames");
         Report($"day {HeavyDay}: {scene}; the captured frame drew {list.Sprites} sprites and {list.Strings} strings ({list.Textures} textures)");
         Report(engineFrames.Describe("game frame (window, 540x960)"));
-        Report($"  of which the physics library's step: {(solverAfter - solverBefore) / (double)Frames:F1} B/frame; our own code: {engineFrames.BytesPerFrame - (solverAfter - solverBefore) / (double)Frames:F1} B/frame");
+        Report($"  of which the physics library's step: {engineFrames.SolverBytesPerFrame:F1} B/frame; our own code: {engineFrames.BytesPerFrame - engineFrames.SolverBytesPerFrame:F1} B/frame");
         Report(engineFrames.DescribeOwn());
         Report(bareFrames.Describe("bare loop replaying that draw list"));
         Report(litFrames.Describe("bare loop replaying it between the light map's passes"));
+        Report(engineFrames.DescribeDrawing("game frame"));
+        Report(bareFrames.DescribeDrawing("bare replay"));
+        Report(litFrames.DescribeDrawing("replay with the light map"));
+        // Over all blocks' frames pooled, then block by block (the steadier figure on a busy machine).
         Report($"ratio game / bare replay: median {engineFrames.Median / bareFrames.Median:F2}, p95 {engineFrames.P95 / bareFrames.P95:F2}");
         Report($"ratio game / bare replay with the light map: median {engineFrames.Median / litFrames.Median:F2}, p95 {engineFrames.P95 / litFrames.P95:F2}");
+        Report(BlockRatios("ratio game / bare replay", engineFrames, bareFrames));
+        Report(BlockRatios("ratio game / bare replay with the light map", engineFrames, litFrames));
         if (breakdown != null)
+        {
             foreach (var line in breakdown.Describe()) Report(line);
+            double Median(IEnumerable<double> v) { var a = v.OrderBy(x => x).ToArray(); return a.Length == 0 ? 0 : a[a.Length / 2]; }
+            Report($"  the passes' own work without drawing, median of {walks.Count} frames: the sprite pass's cull and sort {Median(walks.Select(w => w.Cull)):F3} ms, " +
+                   $"the UI pass's walk {Median(walks.Select(w => w.UiWalk)):F3} ms");
+        }
     }
 
     internal readonly record struct MapCount(int Rooms, int Monsters, int Survivors, int Bonfires, int Lamps, int Lights, int Objects)
@@ -228,7 +283,10 @@ public static class GameBenchmark
         private static void Report(string line) => GameBenchmark.Report(line);
     }
 
-    /// <summary>Times between drawn frames and what the game's thread allocated between them.</summary>
+    /// <summary>
+    /// Times between drawn frames and what the game's thread allocated between them, over one or
+    /// more blocks of frames (each Start to Stop); a block's first frame only starts its clock.
+    /// </summary>
     private sealed class FrameSamples(int capacity)
     {
         private readonly List<double> _ms = new(capacity);
@@ -237,13 +295,20 @@ public static class GameBenchmark
         // was uploaded to the GPU on its first draw (a sprite sheet's first use: decoding allocates).
         private readonly List<long> _ownBytes = new(capacity);
         private readonly List<bool> _uploaded = new(capacity);
-        private long _last, _bytes, _bytesAtStart, _lastBytes, _lastSolver, _lastUploaded;
-        private int _gcAtStart, _gc;
+        // The device's counts of the frame's drawing (draw calls, sprites, render targets, textures set).
+        private readonly List<GraphicsMetrics> _metrics = new(capacity);
+        // Where each block's frames start in the lists above.
+        private readonly List<int> _blockStarts = new();
+        private long _last, _bytes, _bytesAtStart, _lastBytes, _lastSolver, _lastUploaded, _solver, _solverAtStart;
+        private int _gcAtStart, _gc, _framesRun;
 
         public bool Running { get; private set; }
-        public double Median { get; private set; }
-        public double P95 { get; private set; }
+        public double Median => MedianAndP95(_ms).Median;
+        public double P95 => MedianAndP95(_ms).P95;
         public double BytesPerFrame { get; private set; }
+        /// <summary>Of <see cref="BytesPerFrame"/>, what the physics library's step allocated.</summary>
+        public double SolverBytesPerFrame { get; private set; }
+        public int Blocks => _blockStarts.Count;
         /// <summary>Bytes the physics library allocated so far inside its steps, if this loop steps physics.</summary>
         public Func<long>? SolverBytes { get; set; }
 
@@ -251,15 +316,17 @@ public static class GameBenchmark
         {
             Running = true;
             _last = 0;
+            _blockStarts.Add(_ms.Count);
             _gcAtStart = GC.CollectionCount(0);
-            _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-            _lastSolver = SolverBytes?.Invoke() ?? 0;
+            _lastSolver = _solverAtStart = SolverBytes?.Invoke() ?? 0;
             _lastUploaded = Dimlight.Platform.Rendering.TextureAsset.UploadedBytes;
+            _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
 
-        public void Frame()
+        public void Frame(GraphicsMetrics metrics)
         {
             if (!Running) return;
+            _metrics.Add(metrics);
             long now = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long solver = SolverBytes?.Invoke() ?? 0;
@@ -271,6 +338,7 @@ public static class GameBenchmark
                 _ownBytes.Add(bytes - _lastBytes - (solver - _lastSolver));
                 _uploaded.Add(uploaded != _lastUploaded);
             }
+            _framesRun++;
             _last = now;
             _lastSolver = solver;
             _lastUploaded = uploaded;
@@ -280,20 +348,43 @@ public static class GameBenchmark
         public void Stop()
         {
             Running = false;
-            _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
-            _gc = GC.CollectionCount(0) - _gcAtStart;
-            var sorted = _ms.OrderBy(x => x).ToArray();
-            Median = sorted[sorted.Length / 2];
-            P95 = sorted[sorted.Length * 95 / 100];
-            BytesPerFrame = _bytes / (double)Math.Max(1, _ms.Count);
+            _bytes += GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+            _gc += GC.CollectionCount(0) - _gcAtStart;
+            _solver += (SolverBytes?.Invoke() ?? 0) - _solverAtStart;
+            BytesPerFrame = _bytes / (double)Math.Max(1, _framesRun);
+            SolverBytesPerFrame = _solver / (double)Math.Max(1, _framesRun);
+        }
+
+        /// <summary>Each block's median frame time, in the order the blocks ran.</summary>
+        public double[] BlockMedians() => Enumerable.Range(0, Blocks)
+            .Select(b => MedianAndP95(_ms.GetRange(_blockStarts[b], (b + 1 < Blocks ? _blockStarts[b + 1] : _ms.Count) - _blockStarts[b])).Median)
+            .ToArray();
+
+        private static (double Median, double P95) MedianAndP95(List<double> ms)
+        {
+            if (ms.Count == 0) return (0, 0);
+            var sorted = ms.OrderBy(x => x).ToArray();
+            return (sorted[sorted.Length / 2], sorted[sorted.Length * 95 / 100]);
         }
 
         public string Describe(string label)
         {
             int clean = _frameBytes.Count(b => b == 0);
             var sorted = _frameBytes.OrderBy(b => b).ToArray();
-            return $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames; allocated {BytesPerFrame:F1} B/frame " +
+            return $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames in {Blocks} blocks; allocated {BytesPerFrame:F1} B/frame " +
                    $"({clean * 100.0 / Math.Max(1, sorted.Length):F0}% of frames none, p95 {(sorted.Length > 0 ? sorted[sorted.Length * 95 / 100] : 0)} B, most {(sorted.Length > 0 ? sorted[^1] : 0)} B), gen0 collections {_gc}";
+        }
+
+        /// <summary>The median frame's device counts.</summary>
+        public string DescribeDrawing(string label)
+        {
+            long Median(Func<GraphicsMetrics, long> of)
+            {
+                var sorted = _metrics.Select(of).OrderBy(x => x).ToArray();
+                return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+            }
+            return $"  {label} drawing, median frame: {Median(m => m.DrawCount)} draw calls, {Median(m => m.SpriteCount)} sprites, " +
+                   $"{Median(m => m.PrimitiveCount)} triangles, {Median(m => m.TargetCount)} render target switches, {Median(m => m.TextureCount)} textures set";
         }
 
         /// <summary>Our own bytes, the frames that first uploaded a picture apart from the others.</summary>
@@ -306,6 +397,28 @@ public static class GameBenchmark
                    $"the other {steady.Length} frames {(steady.Length == 0 ? 0 : steady.Sum() / (double)steady.Length):F1} B/frame " +
                    $"({steady.Count(b => b == 0) * 100.0 / Math.Max(1, steady.Length):F0}% of them none, most {(steady.Length == 0 ? 0 : steady.Max())} B)";
         }
+    }
+
+    /// <summary>
+    /// The ratio of two loops' frame times block by block (each pair of blocks ran next to each
+    /// other, under the same load): the median of those ratios and their spread.
+    /// </summary>
+    private static string BlockRatios(string label, FrameSamples top, FrameSamples bottom)
+    {
+        var a = top.BlockMedians();
+        var b = bottom.BlockMedians();
+        var ratios = a.Zip(b, (x, y) => x / y).OrderBy(r => r).ToArray();
+        if (ratios.Length == 0) return $"{label}: no blocks";
+        double Quantile(double q) => ratios[(int)Math.Round(q * (ratios.Length - 1))];
+        return $"{label}, block by block: median {Quantile(0.5):F2} of {ratios.Length} blocks' ratios " +
+               $"(quartiles {Quantile(0.25):F2} to {Quantile(0.75):F2}, all {ratios[0]:F2} to {ratios[^1]:F2})";
+    }
+
+    private sealed class NullDrawer : Dimlight.Platform.UI.IUIDrawer
+    {
+        public void DrawRect(Dimlight.Platform.Rendering.TextureAsset? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color) { }
+        public void DrawText(SpriteFontBase font, string text, int start, int length, Vector2 topLeft, float rotation, float scale, Color color) { }
+        public void SetClip(Dimlight.Platform.UI.Rect? clip) { }
     }
 
     /// <summary>The sprites and strings of one frame, in order, and a draw that replays them with one sprite batch.</summary>
@@ -330,7 +443,8 @@ public static class GameBenchmark
             foreach (var i in _items)
             {
                 if (i.Text != null) batch.DrawString(i.Font!, i.Text, i.Position, i.Color, i.Rotation, Vector2.Zero, i.Scale, 0f);
-                else batch.Draw(i.Texture!, i.Position, i.Source, i.Color, i.Rotation, i.Origin, i.Scale, i.Effects, 0f);
+                else if (i.Texture!.IsDisposed) throw new InvalidOperationException("a texture of the captured draw list was released while the game played on");
+                else batch.Draw(i.Texture, i.Position, i.Source, i.Color, i.Rotation, i.Origin, i.Scale, i.Effects, 0f);
             }
             batch.End();
         }

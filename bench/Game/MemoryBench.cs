@@ -116,8 +116,14 @@ public static class MemoryBenchmark
         GameBenchmark.Report($"{when}: resident {Mb(rss)} MB; managed heap after collection {Mb(heap)} MB; " +
                              $"font faces read {faces.Count} ({Mb(faces.Sum(f => f.Bytes))} MB), {fonts.Count} fonts with glyph atlases of {Mb(atlases)} MB; " +
                              $"GPU textures {Mb(TextureAsset.UploadedBytes)} MB; decoded sounds {Mb(AudioClip.DecodedBytes)} MB");
-        GameBenchmark.Report($"    by mapping: {string.Join(", ", ResidentByMapping().Take(8).Select(m => $"{m.Name} {Mb(m.Bytes)}"))} MB; " +
+        var mappings = ResidentByMapping();
+        GameBenchmark.Report($"    by mapping: {string.Join(", ", mappings.Take(8).Select(m => $"{m.Name} {Mb(m.Bytes)}"))} MB; " +
                              $"managed heap committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB");
+        // Growth in play tells apart by kind: code and data mapped from files, code the runtime
+        // compiles as it runs (its double-mapped pages), and the heaps (malloc's and the anonymous maps).
+        long compiled = mappings.Where(m => m.Name.StartsWith("memfd:doublemapper", StringComparison.Ordinal)).Sum(m => m.Bytes);
+        long heaps = mappings.Where(m => m.Name is "anonymous" or "[heap]").Sum(m => m.Bytes);
+        GameBenchmark.Report($"    by kind: mapped from files {Mb(mappings.Sum(m => m.Bytes) - compiled - heaps)} MB, compiled as it runs {Mb(compiled)} MB, heaps and anonymous maps {Mb(heaps)} MB");
         if (Environment.GetEnvironmentVariable("DIMLIGHT_MEMORY_BENCH_FACES") == "1")
             foreach (var (path, index, bytes) in faces) GameBenchmark.Report($"    face {Path.GetFileName(path)}#{index}: {Mb(bytes)} MB");
     }

@@ -7,10 +7,10 @@ namespace Dimlight.Platform.Storage;
 /// Writes one file so that readers only ever see the old or the complete new content: the new
 /// content goes to a temporary file beside it, is flushed to disk, and replaces the file by rename.
 /// One writer serves one file written again and again (a save store): its full path, folder and
-/// temporary path are made once, and each write goes through a bare handle, so a write leaves no
-/// garbage beyond the handle object.
+/// temporary path are made once, and on Linux each write goes through the C library's own file
+/// calls, so a write leaves no garbage (elsewhere, the handle object of a bare handle).
 /// </summary>
-public sealed class AtomicFile
+public sealed partial class AtomicFile
 {
     private readonly string _folder;
     private readonly string _temporary;
@@ -29,6 +29,11 @@ public sealed class AtomicFile
     /// <summary>Replaces the file's content; an error (no room, no right, a folder in the way) leaves the old file and no temporary.</summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
+        if (OperatingSystem.IsLinux())
+        {
+            WriteOnLinux(bytes);
+            return;
+        }
         try
         {
             using (var handle = OpenTemporary())

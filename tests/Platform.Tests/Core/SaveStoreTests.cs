@@ -53,14 +53,19 @@ public class SaveStoreTests : IDisposable
         Assert.Equal(expected, File.ReadAllText(FilePath));
 
         // The play time is saved every couple of seconds during a run.
+        // On Linux a save makes no garbage; elsewhere the file's handle object is all (64 B), where a
+        // stream, a new temporary path and a folder lookup per save came to about 1,060 B. The
+        // fewest bytes of five saves leave out the runtime's own once-only work on this thread.
         for (int i = 0; i < 3; i++) { store.SetInt("i", i); store.Save(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        store.SetInt("i", 99);
-        store.Save();
-        // The file's handle object is all (64 B here); a stream, a new temporary path and a folder
-        // lookup per save came to about 1,060 B. The bound leaves room for the runtime's own
-        // once-only work on this thread (seen once in a full run above 160 B).
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 512);
+        long fewest = long.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetInt("i", 95 + i);
+            Assert.True(store.Save());
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.InRange(fewest, 0, OperatingSystem.IsLinux() ? 0 : 160);
         Assert.Equal(99, new SaveStore(FilePath).GetInt("i"));
     }
 

@@ -38,7 +38,7 @@ public partial class LanguageFileTests
     [Fact]
     public void No_word_mixes_Latin_letters_with_another_alphabet()
     {
-        Assert.True(MixedScriptWord().IsMatch("NОВОЕ"));
+        Assert.Matches(MixedScriptWord(), "NОВОЕ");
         Assert.Empty(Cells().Where(c => MixedScriptWord().IsMatch(c.Text.Replace(@"\n", " "))).Select(c => $"{c.Language} {c.Id}: {c.Text}"));
     }
 

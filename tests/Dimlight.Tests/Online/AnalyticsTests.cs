@@ -70,13 +70,13 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void The_event_log_is_bounded_keeping_one_older_file()
+    public async Task The_event_log_is_bounded_keeping_one_older_file()
     {
         var folder = Path.Combine(Path.GetTempPath(), "dimlight-analytics-" + Guid.NewGuid().ToString("N"));
         var service = new LocalAnalyticsService(() => folder, maxFileBytes: 2000);
         try
         {
-            service.InitializeServicesAsync().Wait();
+            await service.InitializeServicesAsync();
             for (int i = 0; i < 100; i++) service.RecordCustomData("tick", new Dictionary<string, object?> { ["i"] = i });
             var current = new FileInfo(Path.Combine(folder, LocalAnalyticsService.EventsFile));
             var old = new FileInfo(Path.Combine(folder, LocalAnalyticsService.OldEventsFile));

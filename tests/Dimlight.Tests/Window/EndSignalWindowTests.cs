@@ -61,14 +61,21 @@ public class EndSignalWindowTests
         }
     }
 
-    /// <summary>The game's window, as the display server knows it by the process that made it.</summary>
+    /// <summary>The game's window, as the display server knows it by the process that made it (looked for up to 30 s).</summary>
     private static ulong WindowOf(Process game)
     {
-        var psi = new ProcessStartInfo("xdotool", ["search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])
-            { UseShellExecute = false, RedirectStandardOutput = true };
-        using var search = Process.Start(psi)!;
-        string found = search.StandardOutput.ReadToEnd();
-        search.WaitForExit();
-        return ulong.Parse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            var psi = new ProcessStartInfo("xdotool", ["search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+                { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            using var search = Process.Start(psi)!;
+            string found = search.StandardOutput.ReadToEnd();
+            search.WaitForExit();
+            var lines = found.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (lines.Length > 0) return ulong.Parse(lines[0].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(DateTime.UtcNow < until && !game.HasExited, "the game's window never showed");
+            Thread.Sleep(200);
+        }
     }
 }

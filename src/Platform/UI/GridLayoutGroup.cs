@@ -26,7 +26,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridAxis StartAxis { get => _startAxis; set => RectTransform.SetLayoutValue(this, ref _startAxis, value); }
     private GridConstraint _constraint;
     public GridConstraint Constraint { get => _constraint; set => RectTransform.SetLayoutValue(this, ref _constraint, value); }
-    public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+    public int ConstraintCount { get => _constraintCount; set => RectTransform.SetLayoutValue(this, ref _constraintCount, Math.Max(1, value)); }
 
     public override void CalculateLayoutInputHorizontal()
     {

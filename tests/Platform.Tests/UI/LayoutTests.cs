@@ -143,6 +143,7 @@ public class LayoutTests
     [InlineData("alignment")]
     [InlineData("fitter mode")]
     [InlineData("grid cells")]
+    [InlineData("grid columns")]
     [InlineData("group added")]
     [InlineData("screen size")]
     public void Layout_is_redone_after_each_kind_of_change_and_leaves_no_rect_stale(string change)
@@ -249,6 +250,12 @@ public class LayoutTests
             case "alignment": rowGroup.ChildAlignment = TextAnchor.LowerRight; break;
             case "fitter mode": fitter.HorizontalFit = FitMode.PreferredSize; break;
             case "grid cells": cells.CellSize = new Vector2(60, 20); break;
+            case "grid columns":
+                cells.Constraint = GridConstraint.FixedColumnCount;
+                Step("constraint");
+                kit.Host.Step();   // settled: the cells the constraint moved are seen
+                cells.ConstraintCount = 3;
+                break;
             case "group added": loose.GameObject.AddComponent<VerticalLayoutGroup>(); break;
             case "screen size": kit.Host.Engine.SetScreenSize(700, 900); break;
             default: throw new ArgumentException(change);

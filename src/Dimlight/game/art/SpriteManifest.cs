@@ -112,20 +112,12 @@ public sealed class SpriteManifest
 
     /// <summary>
     /// Reads every picture under the given folders of the manifest ("objects/") into the texture
-    /// cache, so that the engine can make them ready before play; answers how many sprites there are.
+    /// cache, so that the engine can make them ready before play.
     /// </summary>
-    public int ReadAll(params string[] folders)
+    public void ReadAll(params string[] folders)
     {
-        int count = 0;
         foreach (var (name, entry) in entries)
-            foreach (var folder in folders)
-                if (entry.Path.StartsWith(folder, StringComparison.Ordinal))
-                {
-                    Get(name);
-                    count++;
-                    break;
-                }
-        return count;
+            if (folders.Any(folder => entry.Path.StartsWith(folder, StringComparison.Ordinal))) Get(name);
     }
 
     public bool TryGet(string name, out Sprite sprite)

@@ -217,9 +217,8 @@ public static class GameBenchmark
         if (breakdown != null)
         {
             foreach (var line in breakdown.Describe()) Report(line);
-            double Median(IEnumerable<double> v) { var a = v.OrderBy(x => x).ToArray(); return a.Length == 0 ? 0 : a[a.Length / 2]; }
-            Report($"  the passes' own work without drawing, median of {walks.Count} frames: the sprite pass's cull and sort {Median(walks.Select(w => w.Cull)):F3} ms, " +
-                   $"the UI pass's walk {Median(walks.Select(w => w.UiWalk)):F3} ms");
+            Report($"  the passes' own work without drawing, median of {walks.Count} frames: the sprite pass's cull and sort {Share(walks.Select(w => w.Cull), 50):F3} ms, " +
+                   $"the UI pass's walk {Share(walks.Select(w => w.UiWalk), 50):F3} ms");
         }
     }
 
@@ -360,29 +359,20 @@ public static class GameBenchmark
             .Select(b => MedianAndP95(_ms.GetRange(_blockStarts[b], (b + 1 < Blocks ? _blockStarts[b + 1] : _ms.Count) - _blockStarts[b])).Median)
             .ToArray();
 
-        private static (double Median, double P95) MedianAndP95(List<double> ms)
-        {
-            if (ms.Count == 0) return (0, 0);
-            var sorted = ms.OrderBy(x => x).ToArray();
-            return (sorted[sorted.Length / 2], sorted[sorted.Length * 95 / 100]);
-        }
+        private static (double Median, double P95) MedianAndP95(List<double> ms) => (Share(ms, 50), Share(ms, 95));
 
         public string Describe(string label)
         {
             int clean = _frameBytes.Count(b => b == 0);
-            var sorted = _frameBytes.OrderBy(b => b).ToArray();
+            int count = _frameBytes.Count;
             return $"{label}: median {Median:F3} ms, p95 {P95:F3} ms over {_ms.Count} frames in {Blocks} blocks; allocated {BytesPerFrame:F1} B/frame " +
-                   $"({clean * 100.0 / Math.Max(1, sorted.Length):F0}% of frames none, p95 {(sorted.Length > 0 ? sorted[sorted.Length * 95 / 100] : 0)} B, most {(sorted.Length > 0 ? sorted[^1] : 0)} B), gen0 collections {_gc}";
+                   $"({clean * 100.0 / Math.Max(1, count):F0}% of frames none, p95 {Share(_frameBytes, 95)} B, most {(count > 0 ? _frameBytes.Max() : 0)} B), gen0 collections {_gc}";
         }
 
         /// <summary>The median frame's device counts.</summary>
         public string DescribeDrawing(string label)
         {
-            long Median(Func<GraphicsMetrics, long> of)
-            {
-                var sorted = _metrics.Select(of).OrderBy(x => x).ToArray();
-                return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
-            }
+            long Median(Func<GraphicsMetrics, long> of) => Share(_metrics.Select(of), 50);
             return $"  {label} drawing, median frame: {Median(m => m.DrawCount)} draw calls, {Median(m => m.SpriteCount)} sprites, " +
                    $"{Median(m => m.PrimitiveCount)} triangles, {Median(m => m.TargetCount)} render target switches, {Median(m => m.TextureCount)} textures set";
         }
@@ -397,6 +387,13 @@ public static class GameBenchmark
                    $"the other {steady.Length} frames {(steady.Length == 0 ? 0 : steady.Sum() / (double)steady.Length):F1} B/frame " +
                    $"({steady.Count(b => b == 0) * 100.0 / Math.Max(1, steady.Length):F0}% of them none, most {(steady.Length == 0 ? 0 : steady.Max())} B)";
         }
+    }
+
+    /// <summary>The value below which <paramref name="percent"/> % of the values lie (sorted[n * percent / 100]); 0 when there are none.</summary>
+    private static T Share<T>(IEnumerable<T> values, int percent) where T : struct
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? default : sorted[sorted.Length * percent / 100];
     }
 
     /// <summary>
